@@ -1,0 +1,87 @@
+namespace Lumora.Engine;
+
+/// <summary>One running game: its scenes, clock and services. It has no window; whoever owns it calls <see cref="Step"/>.</summary>
+public sealed class GameEngine : IDisposable
+{
+    private readonly List<Node> _doomed = [];
+
+    public GameEngine(EngineOptions options)
+    {
+        Options = options;
+        Time = new EngineTime(options.WallClock);
+        MainThread = new MainThread(Time, Log);
+        Components = new ComponentScheduler(Time, Log);
+        Scenes = new SceneManager(this);
+    }
+
+    public EngineOptions Options { get; }
+    public EngineLog Log { get; } = new();
+    public EngineTime Time { get; }
+    public MainThread MainThread { get; }
+    public SceneManager Scenes { get; }
+    public Screen Screen { get; } = new();
+
+    /// <summary>Set by <see cref="Quit"/>; the owner then stops stepping and disposes the engine.</summary>
+    public bool QuitRequested { get; private set; }
+    public bool IsDisposed { get; private set; }
+
+    internal ComponentScheduler Components { get; }
+
+    /// <summary>Brings a node to life in the active scene.</summary>
+    public T Add<T>(T node)
+        where T : Node => Scenes.Active.Add(node);
+
+    /// <summary>Every live component of a type, active or not.</summary>
+    public List<T> FindAll<T>()
+        where T : class
+    {
+        var found = Scenes.Persistent.Root.GetAllInChildren<T>(includeInactive: true);
+        foreach (var scene in Scenes.Loaded)
+            found.AddRange(scene.Root.GetAllInChildren<T>(includeInactive: true));
+        return found;
+    }
+
+    /// <summary>Runs one frame that lasts the given time.</summary>
+    public void Step(float seconds)
+    {
+        using var onMainThread = MainThread.Enter();
+        Time.Advance(seconds);
+
+        // First in the frame, so that whatever is posted later in it waits for the next one.
+        MainThread.RunDue();
+        Scenes.AdvanceLoads();
+        Components.Update();
+        Components.ResumeRoutines();
+        Components.LateUpdate();
+        DestroyDoomed();
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>Tells every component that the app quits, then destroys all scenes.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed)
+            return;
+
+        using var onMainThread = MainThread.Enter();
+        QuitRequested = true;
+        foreach (var component in FindAll<Component>())
+            component.NotifyQuit();
+
+        // One more turn lets the loops that the quit cancelled unwind while their objects still exist.
+        MainThread.RunDue();
+        Scenes.UnloadAll();
+        IsDisposed = true;
+    }
+
+    internal void DestroyLater(Node node) => _doomed.Add(node);
+
+    private void DestroyDoomed()
+    {
+        // Destroying a node can doom others, so the list may grow while it is walked.
+        for (var i = 0; i < _doomed.Count; i++)
+            _doomed[i].DestroyNow();
+        _doomed.Clear();
+    }
+}
