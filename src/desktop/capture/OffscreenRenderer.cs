@@ -1,0 +1,93 @@
+using Lumora.Engine;
+using Silk.NET.OpenGL;
+
+namespace Skarvo.Desktop;
+
+/// <summary>The real renderer without a display. It draws at the size of the engine's screen, from any thread.</summary>
+public sealed class OffscreenRenderer : IDisposable
+{
+    // SDL's video state belongs to the whole process, and tests run side by side.
+    private static readonly Lock Video = new();
+
+    private readonly GameEngine _engine;
+    private readonly GlWindow _window;
+    private readonly Renderer _renderer;
+    private readonly uint _framebuffer;
+    private readonly uint _color;
+    private (int Width, int Height) _size;
+
+    /// <exception cref="GraphicsUnavailableException">The machine has no OpenGL 3.3.</exception>
+    public OffscreenRenderer(GameEngine engine)
+    {
+        lock (Video)
+        {
+            _engine = engine;
+            _window = new GlWindow(GameWindow.TITLE, OperatingSystem.IsLinux() ? "offscreen" : "");
+            _renderer = new Renderer(Gl, engine);
+            _framebuffer = Gl.GenFramebuffer();
+            _color = Gl.CreateSmoothTexture();
+            _window.Release();
+        }
+    }
+
+    private GL Gl => _window.Gl;
+
+    /// <summary>Draws the engine's current frame and waits until it is finished.</summary>
+    public void Draw() => Draw(into: null);
+
+    /// <summary>Draws the engine's current frame and reads it back.</summary>
+    public Screenshot Capture()
+    {
+        var (width, height) = (_engine.Screen.Width, _engine.Screen.Height);
+        var pixels = new byte[width * height * 4];
+        Draw(pixels);
+        return Screenshot.FromBottomUp(width, height, pixels);
+    }
+
+    public void Dispose()
+    {
+        lock (Video)
+            _window.Dispose();
+    }
+
+    private void Draw(byte[]? into)
+    {
+        lock (Video)
+        {
+            _window.MakeCurrent();
+            try
+            {
+                FitToScreen();
+                _renderer.DrawFrame(_framebuffer);
+                if (into is not null)
+                    Gl.ReadPixels(
+                        0,
+                        0,
+                        (uint)_size.Width,
+                        (uint)_size.Height,
+                        GLEnum.Rgba,
+                        GLEnum.UnsignedByte,
+                        into.AsSpan()
+                    );
+                Gl.Finish();
+                if (Gl.GetError() is var error and not GLEnum.NoError)
+                    throw new InvalidOperationException($"OpenGL reported {error}.");
+            }
+            finally
+            {
+                _window.Release();
+            }
+        }
+    }
+
+    private void FitToScreen()
+    {
+        if (_size == (_engine.Screen.Width, _engine.Screen.Height))
+            return;
+        _size = (_engine.Screen.Width, _engine.Screen.Height);
+        Gl.BindTexture(TextureTarget.Texture2D, _color);
+        Gl.StorePixels(_size.Width, _size.Height, null);
+        Gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
+        Gl.AttachColor(_color);
+    }
+}

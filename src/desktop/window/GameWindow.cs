@@ -1,0 +1,89 @@
+using Lumora.Engine;
+using SDL;
+using static SDL.SDL3;
+
+namespace Skarvo.Desktop;
+
+/// <summary>The window that the player sees: it feeds an engine its events, steps it and shows its frames.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    public const string TITLE = "Skarvo";
+
+    private const float ASPECT = 9f / 16;
+    private const int PREFERRED_HEIGHT = 960;
+    private const float MAX_SHARE_OF_DISPLAY = 0.92f;
+    private const int MIN_SIZE = 160;
+    private const float BASE_DPI = 96;
+
+    // Left to itself on Linux, SDL would settle for a driver that shows nothing when there is no display.
+    private readonly GlWindow _window = new(TITLE, OperatingSystem.IsLinux() ? "x11,wayland" : "");
+
+    public GameWindow()
+    {
+        FitToDisplay();
+        SDL_GL_SetSwapInterval(1);
+    }
+
+    /// <summary>Runs frames until the game quits, the window is closed or <paramref name="stop"/> is cancelled.</summary>
+    public void Run(GameEngine engine, CancellationToken stop)
+    {
+        var renderer = new Renderer(_window.Gl, engine);
+        var pacer = new FramePacer();
+        SDL_ShowWindow(_window.Handle);
+
+        while (!engine.QuitRequested && !stop.IsCancellationRequested)
+        {
+            var seconds = pacer.WaitForNextFrame(RefreshRate());
+            Measure(engine.Screen);
+            PumpEvents(engine);
+            engine.Step(seconds);
+
+            if (SDL_GetWindowFlags(_window.Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED))
+                continue;
+            renderer.DrawFrame(framebuffer: 0);
+            SDL_GL_SwapWindow(_window.Handle);
+        }
+    }
+
+    /// <summary>Tells the engine the window's size in pixels and its density.</summary>
+    public void Measure(Screen screen)
+    {
+        int width,
+            height;
+        SDL_GetWindowSizeInPixels(_window.Handle, &width, &height);
+        screen.Resize(width, height);
+        screen.Dpi = BASE_DPI * SDL_GetWindowDisplayScale(_window.Handle);
+    }
+
+    public void Dispose() => _window.Dispose();
+
+    private void PumpEvents(GameEngine engine)
+    {
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+        {
+            if (e.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
+                engine.Quit();
+        }
+    }
+
+    private float RefreshRate()
+    {
+        var mode = SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(_window.Handle));
+        return mode is not null && mode->refresh_rate > 0 ? mode->refresh_rate : 60;
+    }
+
+    private void FitToDisplay()
+    {
+        var display = SDL_GetPrimaryDisplay();
+        var height = PREFERRED_HEIGHT * Math.Max(1, SDL_GetDisplayContentScale(display));
+        SDL_Rect room;
+        if (SDL_GetDisplayUsableBounds(display, &room))
+            height = Math.Min(height, Math.Min(room.h, room.w / ASPECT) * MAX_SHARE_OF_DISPLAY);
+
+        var centred = (int)SDL_WINDOWPOS_CENTERED;
+        SDL_SetWindowMinimumSize(_window.Handle, MIN_SIZE, MIN_SIZE);
+        SDL_SetWindowSize(_window.Handle, (int)(height * ASPECT), (int)height);
+        SDL_SetWindowPosition(_window.Handle, centred, centred);
+    }
+}
