@@ -1,8 +1,9 @@
 using Lumora.Engine;
+using Lumora.Protocol;
 
 namespace Lumora;
 
-/// <summary>The engine that this app runs in, for code that is not a component.</summary>
+/// <summary>What the executable gives the app: the engine that it runs in and the server that it plays on.</summary>
 public static class Host
 {
     /// <summary>Set once by the executable, before the first scene is loaded.</summary>
@@ -11,4 +12,7 @@ public static class Host
         get => field ?? throw new InvalidOperationException("The app has not been given an engine.");
         set;
     }
+
+    /// <summary>Set by the executable before the game starts.</summary>
+    public static ServerAddress Server { get; set; } = new("localhost");
 }
