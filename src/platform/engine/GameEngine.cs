@@ -1,3 +1,5 @@
+using Lumora.Engine.Audio;
+
 namespace Lumora.Engine;
 
 /// <summary>One running game: its scenes, clock and services. It has no window; whoever owns it calls <see cref="Step"/>.</summary>
@@ -11,12 +13,14 @@ public sealed class GameEngine : IDisposable
         Time = new EngineTime(options.WallClock);
         MainThread = new MainThread(Time, Log);
         Components = new ComponentScheduler(Time, Log);
+        Audio = new AudioSystem(Log);
         Scenes = new SceneManager(this);
     }
 
     public EngineOptions Options { get; }
     public EngineLog Log { get; } = new();
     public EngineTime Time { get; }
+    public AudioSystem Audio { get; }
     public MainThread MainThread { get; }
     public SceneManager Scenes { get; }
     public Screen Screen { get; } = new();
@@ -46,6 +50,7 @@ public sealed class GameEngine : IDisposable
     {
         using var onMainThread = MainThread.Enter();
         Time.Advance(seconds);
+        Audio.Advance(seconds);
 
         // First in the frame, so that whatever is posted later in it waits for the next one.
         MainThread.RunDue();
@@ -54,6 +59,7 @@ public sealed class GameEngine : IDisposable
         Components.ResumeRoutines();
         Components.LateUpdate();
         DestroyDoomed();
+        Audio.Publish(seconds);
     }
 
     public void Quit() => QuitRequested = true;

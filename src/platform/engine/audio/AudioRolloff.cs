@@ -1,0 +1,11 @@
+namespace Lumora.Engine.Audio;
+
+/// <summary>How a 3D sound fades between its source's least and greatest distance.</summary>
+public enum AudioRolloff
+{
+    /// <summary>Evenly, down to silence.</summary>
+    Linear,
+
+    /// <summary>Along the source's <see cref="AudioSource.RolloffCurve"/>.</summary>
+    Custom,
+}
