@@ -8,6 +8,12 @@ public sealed record EngineOptions
 
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>Shows an address in the user's browser. Without it, <see cref="GameEngine.OpenUrl"/> does nothing.</summary>
+    public Action<Uri>? OpenUrl { get; init; }
+
+    /// <summary>Makes <see cref="GameEngine.Random"/> repeat from run to run.</summary>
+    public int? RandomSeed { get; init; }
+
     public string AppVersion { get; init; } = typeof(EngineOptions).Assembly.GetName().Version!.ToString(3);
 
     /// <summary>The calendar time in UTC. Without one, the calendar moves only as the engine is stepped.</summary>

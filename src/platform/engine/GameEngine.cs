@@ -15,10 +15,21 @@ public sealed class GameEngine : IDisposable
         Components = new ComponentScheduler(Time, Log);
         Audio = new AudioSystem(Log);
         Scenes = new SceneManager(this);
+        Preferences = new Preferences(Path.Combine(options.DataFolder, "preferences.json"), Log);
+        Resources = new Resources(options.ContentFolder);
+        Web = new WebRequests(TrustedRoots);
+        Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
     }
 
     public EngineOptions Options { get; }
     public EngineLog Log { get; } = new();
+    public Preferences Preferences { get; }
+    public Resources Resources { get; }
+    public TrustedRoots TrustedRoots { get; } = new();
+    public WebRequests Web { get; }
+
+    /// <summary>For looks and local choices only: no two players draw the same numbers from it.</summary>
+    public Random Random { get; }
     public EngineTime Time { get; }
     public AudioSystem Audio { get; }
     public MainThread MainThread { get; }
@@ -62,6 +73,15 @@ public sealed class GameEngine : IDisposable
         Audio.Publish(seconds);
     }
 
+    /// <summary>Asks the engine's owner to show a web or mail address. Anything else could start a program, and is refused.</summary>
+    public void OpenUrl(string url)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "https" or "http" or "mailto")
+            Options.OpenUrl?.Invoke(uri);
+        else
+            Log.Warning($"Not opening \"{url}\": it is not a web or mail address.");
+    }
+
     public void Quit() => QuitRequested = true;
 
     /// <summary>Tells every component that the app quits, then destroys all scenes.</summary>
@@ -78,6 +98,7 @@ public sealed class GameEngine : IDisposable
         // One more turn lets the loops that the quit cancelled unwind while their objects still exist.
         MainThread.RunDue();
         Scenes.UnloadAll();
+        Web.Dispose();
         IsDisposed = true;
     }
 

@@ -1,0 +1,36 @@
+namespace Skarvo;
+
+/// <summary>The cars. A name is the car's item id and model name; records and peers hold the numbers.</summary>
+public enum CarType
+{
+    Camaro,
+    Charger,
+    Bluesmobile,
+    Demon,
+    Catalina,
+    Impala,
+    Mustang,
+    Lambo,
+    Bugatti,
+    C7,
+    AstonMartin,
+    Corolla,
+    E30,
+    Fastback,
+    Firebird,
+    Pantera,
+    Roadrunner,
+    RX7,
+    Skyline,
+    Testarossa,
+    Bus,
+    C3,
+    Pickup,
+    SCoupe,
+    Tarvex,
+    Volvo,
+    Viper,
+    Porsche,
+    NumberOfCars,
+    None,
+}

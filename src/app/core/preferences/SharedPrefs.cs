@@ -1,0 +1,41 @@
+namespace Lumora.Utility;
+
+/// <summary>The framework's text preferences, kept apart for each root folder.</summary>
+public static class SharedPrefs
+{
+    private const string TOKEN_KEY = "lumora.token";
+    private const string LOCALE_KEY = "lumora.locale";
+
+    /// <summary>The backend's session token, or empty. It is a credential: stored encrypted, and never logged.</summary>
+    public static string Token
+    {
+        get => SecretBox.Open(Get(TOKEN_KEY, ""));
+        set => Set(TOKEN_KEY, SecretBox.Seal(value));
+    }
+
+    public static string Locale
+    {
+        get => Get(LOCALE_KEY, "English (en)");
+        set => Set(LOCALE_KEY, value);
+    }
+
+    /// <summary>The same on every device, so that it identifies nobody.</summary>
+    public static byte[] DeviceID => [1, 2, 3];
+
+    public static string Get(string key, string defaultValue)
+    {
+        Host.Engine.Log.Warning("Not Implemented! Returning local preference instead");
+        return Host.Engine.Preferences.GetString(Prefixed(key), defaultValue);
+    }
+
+    public static void Set(string key, string value)
+    {
+        Host.Engine.Log.Warning("Not Implemented! Setting a local preferences value instead");
+        Host.Engine.Preferences.SetString(Prefixed(key), value);
+    }
+
+    public static void Save() => Host.Engine.Preferences.Save();
+
+    private static string Prefixed(string key) =>
+        string.IsNullOrEmpty(CommandLine.RootFolder) ? key : $"{CommandLine.RootFolder}_{key}";
+}

@@ -1,0 +1,30 @@
+using Lumora;
+using Lumora.Engine;
+using Lumora.Utility;
+
+namespace Skarvo;
+
+/// <summary>The app's entry point, for the executable and for whole-game tests alike.</summary>
+public static class Boot
+{
+    private const string FIRST_SCENE = "Startup";
+
+    /// <summary>Makes the engine run the game from its next step. The <see cref="CommandLine"/> is loaded before this.</summary>
+    public static void Start(GameEngine engine)
+    {
+        Prepare(engine);
+        engine.Scenes.Load(FIRST_SCENE);
+    }
+
+    /// <summary>Gives the app its engine, and the engine the app's resources and scenes, without starting anything.</summary>
+    public static void Prepare(GameEngine engine)
+    {
+        Host.Engine = engine;
+        RegisterScenes(engine.Scenes);
+    }
+
+    private static void RegisterScenes(SceneManager scenes)
+    {
+        scenes.Register(FIRST_SCENE, scene => scene.Add(new Node { Components = { new PlayerDataManager() } }));
+    }
+}

@@ -1,0 +1,77 @@
+using System.Text;
+
+namespace Lumora.Engine;
+
+/// <summary>Keeps the engine log in a file of bounded size, and repeats its errors on the console.</summary>
+public sealed class LogFile : IDisposable
+{
+    private const int DEFAULT_MAX_BYTES = 2 << 20;
+
+    private readonly Lock _lock = new();
+    private readonly EngineLog _log;
+    private readonly string _path;
+    private readonly TextWriter _console;
+    private readonly int _maxBytes;
+    private FileStream? _file;
+
+    /// <param name="maxBytes">At this size, and at every start, the file replaces its ".old" twin and begins anew.</param>
+    public LogFile(EngineLog log, string path, TextWriter console, int maxBytes = DEFAULT_MAX_BYTES)
+    {
+        (_log, _path, _console, _maxBytes) = (log, path, console, maxBytes);
+        WithFile(StartNewFile);
+        log.Written += Write;
+    }
+
+    public void Dispose()
+    {
+        _log.Written -= Write;
+        lock (_lock)
+            Close();
+    }
+
+    private void Write(LogLevel level, string text)
+    {
+        var line = Encoding.UTF8.GetBytes($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level, -7} {text}\n");
+        lock (_lock)
+        {
+            if (level == LogLevel.Error)
+                _console.WriteLine(text);
+            WithFile(() =>
+            {
+                if (_file?.Position + line.Length > _maxBytes)
+                    StartNewFile();
+                _file?.Write(line, 0, Math.Min(line.Length, _maxBytes));
+            });
+        }
+    }
+
+    private void StartNewFile()
+    {
+        Close();
+        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        if (File.Exists(_path))
+            File.Move(_path, _path + ".old", overwrite: true);
+
+        // Unbuffered, because the lines that matter most are the last ones before a crash.
+        _file = new FileStream(_path, FileMode.Create, FileAccess.Write, FileShare.Read | FileShare.Delete, 0);
+    }
+
+    private void WithFile(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Close();
+            _console.WriteLine($"The log file cannot be written: {exception.Message}");
+        }
+    }
+
+    private void Close()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+}
