@@ -1,5 +1,6 @@
 using Lumora;
 using Lumora.Engine;
+using Lumora.UI;
 using Lumora.Utility;
 
 namespace Skarvo;
@@ -20,6 +21,7 @@ public static class Boot
     public static void Prepare(GameEngine engine)
     {
         Host.Engine = engine;
+        KitResources.Register(engine);
         RegisterScenes(engine.Scenes);
     }
 

@@ -12,11 +12,12 @@ public static partial class Art
         88,
         brush =>
             brush.At(
-                24,
+                29,
                 17,
                 mark =>
                 {
-                    mark.Fill("M-2 54H126V63H-2z", new(Theme.Danger.Lighter(0.2f), Theme.Danger), 1)
+                    mark.Box(6, 4, 204, 52, 0, Theme.Ink)
+                        .Fill("M-2 54H126V63H-2z", new(Theme.Danger.Lighter(0.2f), Theme.Danger), 1)
                         .Fill("M132 52H216V66H132z", Theme.Text)
                         .Fill(Outlines.Chequers(132, 52, 7, 12, 2), Theme.Ink);
                     for (var depth = 6; depth > 0; depth--)

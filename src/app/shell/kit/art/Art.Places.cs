@@ -53,7 +53,9 @@ public static partial class Art
             .At(25, 38, helmet => helmet.Edged(part => PaintHelmet(part, Theme.Info), 2.5f), 0.8f)
     );
 
-    public static readonly Sprite Helmet = Picture(brush => brush.At(32, 32, helmet => PaintHelmet(helmet, Theme.Danger)));
+    public static readonly Sprite Helmet = Picture(brush =>
+        brush.At(32, 32, helmet => PaintHelmet(helmet, Theme.Danger))
+    );
 
     public static readonly Sprite Ranking = Picture(brush =>
         brush

@@ -18,7 +18,9 @@ public static partial class Art
             .Box(25, 52, 14, 4, 1.5f, Theme.Gold)
     );
 
-    public static readonly Sprite MedalGold = Picture(brush => Medal(brush, Theme.Gold, Theme.Danger, "M-3.5 -4L1 -7V7"));
+    public static readonly Sprite MedalGold = Picture(brush =>
+        Medal(brush, Theme.Gold, Theme.Danger, "M-3.5 -4L1 -7V7")
+    );
     public static readonly Sprite MedalSilver = Picture(brush =>
         Medal(brush, Theme.Silver, Theme.Info, "M-4.5 -4C-3 -9 5 -8 4.5 -3Q4 0 -4.5 7H5")
     );
@@ -27,7 +29,10 @@ public static partial class Art
     );
 
     public static readonly Sprite Star = Picture(brush =>
-        brush.Star(32, 36, 28, Theme.Gold.Shade(0.4f)).Star(32, 33, 28, Lit(Theme.Gold)).Star(32, 33, 15, Theme.Gold.Lighter(0.55f))
+        brush
+            .Star(32, 36, 28, Theme.Gold.Shade(0.4f))
+            .Star(32, 33, 28, Lit(Theme.Gold))
+            .Star(32, 33, 15, Theme.Gold.Lighter(0.55f))
     );
 
     public static readonly Sprite Crown = Picture(brush =>
@@ -43,11 +48,15 @@ public static partial class Art
     public static readonly Sprite CrateCommon = Picture(brush => Crate(brush, Theme.Common, Theme.Silver));
     public static readonly Sprite CrateRare = Picture(brush => Crate(brush, Theme.Rare, Theme.Silver));
     public static readonly Sprite CrateEpic = Picture(brush => Crate(brush, Theme.Epic, Theme.Gold));
-    public static readonly Sprite CrateLegendary = Picture(brush => Crate(brush, Theme.Legendary, Theme.Gold.Lighter(0.55f)));
+    public static readonly Sprite CrateLegendary = Picture(brush =>
+        Crate(brush, Theme.Legendary, Theme.Gold.Lighter(0.55f))
+    );
     public static readonly Sprite CrateCommonOpen = Picture(brush => OpenCrate(brush, Theme.Common, Theme.Silver));
     public static readonly Sprite CrateRareOpen = Picture(brush => OpenCrate(brush, Theme.Rare, Theme.Silver));
     public static readonly Sprite CrateEpicOpen = Picture(brush => OpenCrate(brush, Theme.Epic, Theme.Gold));
-    public static readonly Sprite CrateLegendaryOpen = Picture(brush => OpenCrate(brush, Theme.Legendary, Theme.Gold.Lighter(0.55f)));
+    public static readonly Sprite CrateLegendaryOpen = Picture(brush =>
+        OpenCrate(brush, Theme.Legendary, Theme.Gold.Lighter(0.55f))
+    );
 
     public static readonly Sprite PackCommon = Picture(brush => Pack(brush, Theme.Common));
     public static readonly Sprite PackRare = Picture(brush => Pack(brush, Theme.Rare));
@@ -127,7 +136,10 @@ public static partial class Art
             32,
             32,
             pack =>
-                pack.Fill("M-18 -26l4.5 2l4.5-2l4.5 2l4.5-2l4.5 2l4.5-2l4.5 2l4.5-2V26l-4.5-2l-4.5 2l-4.5-2l-4.5 2l-4.5-2l-4.5 2l-4.5-2l-4.5 2z", foil.Shade(0.3f))
+                pack.Fill(
+                        "M-18 -26l4.5 2l4.5-2l4.5 2l4.5-2l4.5 2l4.5-2l4.5 2l4.5-2V26l-4.5-2l-4.5 2l-4.5-2l-4.5 2l-4.5-2l-4.5 2l-4.5-2l-4.5 2z",
+                        foil.Shade(0.3f)
+                    )
                     .Box(-19, -19, 38, 38, 3, Lit(foil))
                     .Fill("M2 -19H14L-8 19H-19V17z", Shine(0.22f))
                     .At(0, 0, car => car.Edged(PaintCar, 2.5f), 0.55f),
@@ -136,6 +148,8 @@ public static partial class Art
 
     private static void Card(Brush brush, Color face) =>
         brush.Edged(card =>
-            card.Box(-16, -23, 32, 46, 4.5f, Theme.Text).Box(-13, -20, 26, 40, 2.5f, Lit(face)).Star(0, 0, 10, Color.White)
+            card.Box(-16, -23, 32, 46, 4.5f, Theme.Text)
+                .Box(-13, -20, 26, 40, 2.5f, Lit(face))
+                .Star(0, 0, 10, Color.White)
         );
 }

@@ -27,7 +27,9 @@ public static partial class Art
             .Fill("M27 29L40 36.5L27 44z", Theme.Action, 3)
     );
 
-    public static readonly Sprite Bolt = Picture(brush => brush.Fill("M39 5L13 36H29L25 59L51 27H35z", Lit(Theme.Gold), 3));
+    public static readonly Sprite Bolt = Picture(brush =>
+        brush.Fill("M39 5L13 36H29L25 59L51 27H35z", Lit(Theme.Gold), 3)
+    );
 
     public static readonly Sprite Stopwatch = Picture(brush =>
         brush
@@ -69,7 +71,12 @@ public static partial class Art
             brush
                 .Fill("M14 55Q64 44 114 55V69L84 74L72 90V114H56V90L44 74L14 69z", Lit(Theme.Silver))
                 .Edged(rim => rim.Ring(64, 64, 53, new(Theme.Neutral, Theme.Raised), 15))
-                .Line("M18.1 37.5A53 53 0 0 0 18.1 90.5M109.9 37.5A53 53 0 0 1 109.9 90.5", Lit(Theme.Danger), 15, sharp: true)
+                .Line(
+                    "M18.1 37.5A53 53 0 0 0 18.1 90.5M109.9 37.5A53 53 0 0 1 109.9 90.5",
+                    Lit(Theme.Danger),
+                    15,
+                    sharp: true
+                )
                 .Line("M57 11.5A53 53 0 0 1 71 11.5", Theme.Action, 15, sharp: true)
                 .Ring(64, 64, 56, Shine(0.18f), 3)
                 .Line("M30 61h8M90 61h8M64 92v7", Theme.Raised, 5)

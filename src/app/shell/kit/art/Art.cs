@@ -28,7 +28,9 @@ public static partial class Art
 
     public static readonly Sprite Gem = Picture(brush => brush.At(32, 32, PaintGem));
 
-    public static readonly Sprite GemsSmall = Picture(brush => Heap(brush, PaintGem, (22, 28, 0.64f, -16), (41, 40, 0.66f, 12)));
+    public static readonly Sprite GemsSmall = Picture(brush =>
+        Heap(brush, PaintGem, (22, 28, 0.64f, -16), (41, 40, 0.66f, 12))
+    );
 
     public static readonly Sprite GemsMedium = Picture(brush =>
     {
@@ -70,13 +72,20 @@ public static partial class Art
                     x + i % 2,
                     bottom - i * 6.5f,
                     coin =>
-                        coin.Fill("M-13 0v4.5a13 6.5 0 0 0 26 0V0z", new(Theme.Gold.Shade(0.1f), Theme.Gold.Shade(0.5f)))
+                        coin.Fill(
+                                "M-13 0v4.5a13 6.5 0 0 0 26 0V0z",
+                                new(Theme.Gold.Shade(0.1f), Theme.Gold.Shade(0.5f))
+                            )
                             .Oval(0, 0, 13, 6.5f, Lit(Theme.Gold.Lighter(0.25f)))
                             .Oval(0, 0, 8.5f, 3.8f, Theme.Gold.Shade(0.2f))
                 );
         });
 
-    private static void Heap(Brush brush, Action<Brush> piece, params (float X, float Y, float Scale, float Degrees)[] places)
+    private static void Heap(
+        Brush brush,
+        Action<Brush> piece,
+        params (float X, float Y, float Scale, float Degrees)[] places
+    )
     {
         foreach (var (x, y, scale, degrees) in places)
             brush.At(x, y, part => part.Edged(piece, 1.4f / scale), scale, degrees);
@@ -93,5 +102,6 @@ public static partial class Art
         Glint(brush, 56, 10, 5.5f);
     }
 
-    private static void Glint(Brush brush, float x, float y, float radius) => brush.Star(x, y, radius, Color.White, 4, 0.32f);
+    private static void Glint(Brush brush, float x, float y, float radius) =>
+        brush.Star(x, y, radius, Color.White, 4, 0.32f);
 }

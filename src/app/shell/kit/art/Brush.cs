@@ -13,8 +13,13 @@ public sealed class Brush
 
     private Brush(SKCanvas canvas, float edge) => (_canvas, _edge) = (canvas, edge);
 
-    public static Sprite Flat(float width, float height, Action<Brush> paint, Edges border = default, string name = "") =>
-        new(width, height, canvas => paint(new Brush(canvas, 0))) { Name = name, Border = border };
+    public static Sprite Flat(
+        float width,
+        float height,
+        Action<Brush> paint,
+        Edges border = default,
+        string name = ""
+    ) => new(width, height, canvas => paint(new Brush(canvas, 0))) { Name = name, Border = border };
 
     /// <summary>A picture with an ink edge around everything in it, so that it reads on any background.</summary>
     public static Sprite Sticker(string name, float width, float height, Action<Brush> paint, float edge = 2.25f) =>

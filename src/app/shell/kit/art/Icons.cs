@@ -34,7 +34,9 @@ public static class Icons
     );
     public static readonly Sprite Person = Glyph(Disc(12, 7, 4.3f) + "M3.5 21.5c0-10 17-10 17 0z");
     public static readonly Sprite Friends = Glyph(
-        Disc(8.5f, 7.5f, 3.6f) + Disc(17.8f, 8.5f, 2.7f) + "M1.5 20c0-8.5 14-8.5 14 0zM16.5 14c3.5-.5 6 2 6 6h-4q0-3.5-2-6z"
+        Disc(8.5f, 7.5f, 3.6f)
+            + Disc(17.8f, 8.5f, 2.7f)
+            + "M1.5 20c0-8.5 14-8.5 14 0zM16.5 14c3.5-.5 6 2 6 6h-4q0-3.5-2-6z"
     );
     public static readonly Sprite AddFriend = Glyph(
         Disc(9, 7.5f, 3.8f) + "M1.5 21c0-9 15-9 15 0z",
@@ -51,7 +53,9 @@ public static class Icons
     public static readonly Sprite Link = Glyph(line: "M10 5H4v15h15v-6M14.5 3.5h6v6M20 4l-8.5 8.5", weight: 2.8f);
     public static readonly Sprite Logout = Glyph(line: "M10 4H4v16h6M10 12h11M16.5 7l4.5 5l-4.5 5", weight: 2.8f);
     public static readonly Sprite Download = Glyph(line: "M12 3v12M6.5 10l5.5 5.5l5.5-5.5M4 21h16");
-    public static readonly Sprite Info = Glyph(Disc(12, 12, 10.3f) + Disc(12, 7, 2.2f) + Box(9.9f, 10.5f, 4.2f, 8.5f, 1));
+    public static readonly Sprite Info = Glyph(
+        Disc(12, 12, 10.3f) + Disc(12, 7, 2.2f) + Box(9.9f, 10.5f, 4.2f, 8.5f, 1)
+    );
     public static readonly Sprite Help = Glyph(Disc(12, 20.3f, 1.6f), "M7 8c0-6 10-6 10 0c0 3.5-5 3.5-5 7", 3.4f);
     public static readonly Sprite Warning = Glyph(
         "M12 2.5L22.5 21h-21z" + Box(10.1f, 8.5f, 3.8f, 7, 1.5f) + Disc(12, 18.2f, 1.9f)
@@ -89,7 +93,11 @@ public static class Icons
     public static readonly Sprite Steering = Glyph(Disc(12, 12.5f, 3), Disc(12, 12, 9.3f) + "M3 11.5h18M12 12v9", 2.7f);
     public static readonly Sprite Drift = Glyph(line: "M4 21C16 15 2 9 12 3M12.5 21C24.5 15 10.5 9 20.5 3");
 
-    public static readonly Sprite Volume = Glyph("M2 9h4l5-5v16l-5-5H2z", "M15 8.5q2.5 3.5 0 7M18.5 5q5.5 7 0 14", 2.4f);
+    public static readonly Sprite Volume = Glyph(
+        "M2 9h4l5-5v16l-5-5H2z",
+        "M15 8.5q2.5 3.5 0 7M18.5 5q5.5 7 0 14",
+        2.4f
+    );
     public static readonly Sprite Music = Glyph(
         Disc(6, 18, 3) + Disc(17.5f, 16, 3) + "M8 5l12.5-2.5V6L8 8.5z",
         "M8.3 6v12M19.8 4v12",
@@ -100,10 +108,20 @@ public static class Icons
         line: Box(7.5f, 3, 9, 18, 2) + "M3.5 7L2 9.5L3.5 12L2 14.5L3.5 17M20.5 7L22 9.5L20.5 12L22 14.5L20.5 17",
         weight: 2.1f
     );
-    public static readonly Sprite Quality = Glyph(Outlines.Star(10, 14, 8.5f, 4, 0.36f) + Outlines.Star(18.5f, 5.5f, 4, 4, 0.36f));
-    public static readonly Sprite Language = Glyph(line: Disc(12, 12, 9.5f) + Oval(12, 12, 4, 9.5f) + "M3 12h18", weight: 2.2f);
+    public static readonly Sprite Quality = Glyph(
+        Outlines.Star(10, 14, 8.5f, 4, 0.36f) + Outlines.Star(18.5f, 5.5f, 4, 4, 0.36f)
+    );
+    public static readonly Sprite Language = Glyph(
+        line: Disc(12, 12, 9.5f) + Oval(12, 12, 4, 9.5f) + "M3 12h18",
+        weight: 2.2f
+    );
 
-    private static Sprite Glyph(string fill = "", string line = "", float weight = 3, [CallerMemberName] string name = "") =>
+    private static Sprite Glyph(
+        string fill = "",
+        string line = "",
+        float weight = 3,
+        [CallerMemberName] string name = ""
+    ) =>
         Brush.Flat(
             24,
             24,

@@ -18,10 +18,18 @@ public static class Shapes
     );
 
     /// <summary>White at the top and clear at the bottom.</summary>
-    public static readonly Sprite FadeDown = Brush.Flat(4, 64, brush => brush.Box(-1, 0, 6, 64, 0, new(Color.White, Color.White.WithAlpha(0))));
+    public static readonly Sprite FadeDown = Brush.Flat(
+        4,
+        64,
+        brush => brush.Box(-1, 0, 6, 64, 0, new(Color.White, Color.White.WithAlpha(0)))
+    );
 
     /// <summary>Clear at the top and white at the bottom.</summary>
-    public static readonly Sprite FadeUp = Brush.Flat(4, 64, brush => brush.Box(-1, 0, 6, 64, 0, new(Color.White.WithAlpha(0), Color.White)));
+    public static readonly Sprite FadeUp = Brush.Flat(
+        4,
+        64,
+        brush => brush.Box(-1, 0, 6, 64, 0, new(Color.White.WithAlpha(0), Color.White))
+    );
 
     /// <summary>A slanted patch of finish line, 72 by 32 units, that thins out to the left.</summary>
     public static readonly Sprite Chequers = Brush.Flat(
@@ -85,8 +93,21 @@ public static class Shapes
                             .Inside(
                                 Outlines.Box(4, 4, 76, 103, 6),
                                 face =>
-                                    face.Box(0, 0, 84, 112, 0, new(color.Shade(0.1f), Color.Lerp(color.Shade(0.6f), Theme.Ink, 0.35f)))
-                                        .Glow(42, 48, 70, color.Lighter(0.6f).WithAlpha(0.4f), Outlines.Rays(42, 48, 90, 10))
+                                    face.Box(
+                                            0,
+                                            0,
+                                            84,
+                                            112,
+                                            0,
+                                            new(color.Shade(0.1f), Color.Lerp(color.Shade(0.6f), Theme.Ink, 0.35f))
+                                        )
+                                        .Glow(
+                                            42,
+                                            48,
+                                            70,
+                                            color.Lighter(0.6f).WithAlpha(0.4f),
+                                            Outlines.Rays(42, 48, 90, 10)
+                                        )
                                         .Glow(42, 48, 40, color.Lighter(0.6f).WithAlpha(0.7f))
                             ),
                     11

@@ -24,7 +24,9 @@ internal sealed class FlagReader
                 _palette.Add(name, Color.Parse(color));
                 return null;
             case [{ Length: 2 } code, var layers]:
-                var paint = Together(layers.Split(';', StringSplitOptions.TrimEntries).Select(layer => Layer(layer.Split(' '))));
+                var paint = Together(
+                    layers.Split(';', StringSplitOptions.TrimEntries).Select(layer => Layer(layer.Split(' ')))
+                );
                 _flags.Add(code, paint);
                 return (code, paint);
             default:
@@ -45,12 +47,22 @@ internal sealed class FlagReader
             ("ring", [var x, var y, var r, var w]) => Outlines.Disc(x, y, r) + Outlines.Disc(x, y, r - w),
             ("star", [var x, var y, var r]) => Outlines.Star(x, y, r, 5, 0.4f),
             ("sun", [var x, var y, var r]) => Outlines.Star(x, y, r, 12, 0.6f),
-            ("stars", [var r, .. var places]) => string.Concat(places.Chunk(2).Select(at => Outlines.Star(at[0], at[1], r, 5, 0.45f))),
+            ("stars", [var r, .. var places]) => string.Concat(
+                places.Chunk(2).Select(at => Outlines.Star(at[0], at[1], r, 5, 0.45f))
+            ),
             ("moon", [var x, var y, var r]) => Invariant(
                 $"M{x + 0.75f * r} {y - 0.66f * r}a{r} {r} 0 1 0 0 {1.32f * r}a{0.78f * r} {0.78f * r} 0 1 1 0 {-1.32f * r}z"
             ),
-            ("shield", [var x, var y, var r]) => Invariant($"M{x - r} {y - r}h{2 * r}v{1.3f * r}a{r} {r} 0 0 1 {-2 * r} 0z"),
-            ("chequers", [var x, var y, var size, var columns, var rows]) => Outlines.Chequers(x, y, size, (int)columns, (int)rows),
+            ("shield", [var x, var y, var r]) => Invariant(
+                $"M{x - r} {y - r}h{2 * r}v{1.3f * r}a{r} {r} 0 0 1 {-2 * r} 0z"
+            ),
+            ("chequers", [var x, var y, var size, var columns, var rows]) => Outlines.Chequers(
+                x,
+                y,
+                size,
+                (int)columns,
+                (int)rows
+            ),
             _ => throw new FormatException($"There is no shape \"{shape}\" with {numbers.Length} numbers."),
         };
 

@@ -20,7 +20,9 @@ public static class FlagTable
             try
             {
                 if (reader.Read(line) is var (code, paint))
-                    flags.Add(Brush.Flat(FlagReader.WIDTH, FlagReader.HEIGHT, brush => Frame(brush, paint), name: code));
+                    flags.Add(
+                        Brush.Flat(FlagReader.WIDTH, FlagReader.HEIGHT, brush => Frame(brush, paint), name: code)
+                    );
             }
             catch (Exception error) when (error is FormatException or ArgumentException or IndexOutOfRangeException)
             {
@@ -39,6 +41,8 @@ public static class FlagTable
     private static void Frame(Brush brush, Action<Brush> paint)
     {
         var outline = Outlines.Box(0, 0, FlagReader.WIDTH, FlagReader.HEIGHT, 3);
-        brush.Inside(outline, cloth => paint(cloth)).Inside(outline, rim => rim.Line(outline, Color.Black.WithAlpha(0.14f), 1.2f));
+        brush
+            .Inside(outline, cloth => paint(cloth))
+            .Inside(outline, rim => rim.Line(outline, Color.Black.WithAlpha(0.14f), 1.2f));
     }
 }
