@@ -17,6 +17,9 @@ public sealed class FrameReader(Action? growing = null)
 
     public int Capacity => _buffer.Length;
 
+    /// <summary>True while the rest of a frame is awaited.</summary>
+    public bool IsMidFrame => _start != _end;
+
     /// <summary>Room for the next read. Take every message out before asking again.</summary>
     public Memory<byte> FreeSpace()
     {

@@ -1,0 +1,91 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Data.Sqlite;
+
+namespace Skarvo.Server;
+
+/// <summary>The whole server. The executable, the game's embedded default and the tests all run this one class.</summary>
+public sealed class GameServer : IAsyncDisposable
+{
+    private readonly ServerPorts _ports;
+    private X509Certificate2? _certificate;
+    private Database? _database;
+    private WebApplication? _host;
+
+    /// <summary>Takes the ports at once. A client that connects before the start is over waits, and is not refused.</summary>
+    /// <exception cref="ServerStartException">A setting is bad or a port is in use.</exception>
+    public GameServer(ServerSettings settings, TimeProvider? clock = null)
+    {
+        settings.Validate();
+        Settings = settings;
+        Clock = clock ?? TimeProvider.System;
+        Tickets = new TicketAuthority(settings.TicketSecret, Clock);
+        _ports = ServerPorts.Take(settings.Listen, settings.Port);
+        var local = settings.Listen.Equals(IPAddress.Any) ? IPAddress.Loopback : settings.Listen;
+        Address = new ServerAddress(settings.Host ?? local.ToString(), Port) { TrustedRoot = () => _certificate };
+    }
+
+    public ServerSettings Settings { get; }
+    public TimeProvider Clock { get; }
+    public TicketAuthority Tickets { get; }
+    public int Port => _ports.Port;
+
+    /// <summary>How a client in this process reaches and trusts the server.</summary>
+    public ServerAddress Address { get; }
+
+    /// <summary>Hears of the server's own faults, on any thread. A peer's bad input is not one.</summary>
+    public Action<string> LogError { get; init; } = _ => { };
+
+    /// <summary>Without one, every social token is refused.</summary>
+    public ISocialVerifier? SocialVerifier { get; init; }
+
+    /// <exception cref="ServerStartException">The data folder, the database or the certificate cannot be used.</exception>
+    public async Task StartAsync()
+    {
+        try
+        {
+            PrivateFiles.CreateFolder(Settings.DataFolder);
+            var certificates = ServerCertificate.Load(Settings, Clock.GetUtcNow());
+            _certificate = certificates[0];
+            _database = new Database(Settings.DataFolder);
+            _host = WebHost.Build(_ports, certificates, CreateBackend(_database), new WebSite(Settings));
+
+            // UDP comes up before the backend, so that whoever holds a ticket can use it.
+            _ports.ReleaseUdp();
+
+            await _host.StartAsync().ConfigureAwait(false);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            throw new ServerStartException($"Cannot use the data folder {Settings.DataFolder}: {exception.Message}");
+        }
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref _host, null) is { } host)
+        {
+            await host.StopAsync().ConfigureAwait(false);
+            await host.DisposeAsync().ConfigureAwait(false);
+        }
+        Interlocked.Exchange(ref _database, null)?.Dispose();
+        _ports.Dispose();
+    }
+
+    private BackendService CreateBackend(Database database)
+    {
+        var sessions = new SessionRegistry();
+        var identities = new Identities(sessions);
+        IMailer mailer = Settings.Mail is { } smtp ? new SmtpMailer(smtp) : new FileMailer(Settings.DataFolder);
+        var router = new CallRouter(
+            database,
+            new RecordService(Settings, sessions, Tickets),
+            new NameService(identities),
+            new FriendService(identities),
+            new LinkService(database, new LinkedLogins(identities, Clock), new PinCodes(Clock), mailer, SocialVerifier),
+            LogError
+        );
+        return new BackendService(Settings, new Authenticator(Settings, database, sessions), router, sessions, LogError);
+    }
+}

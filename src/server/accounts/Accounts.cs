@@ -1,0 +1,30 @@
+namespace Skarvo.Server;
+
+/// <summary>The rows of the players.</summary>
+internal static class Accounts
+{
+    /// <summary>The game takes smaller ids for bots.</summary>
+    private const long FIRST_ID = 100_000;
+
+    public static long Create(Transaction transaction)
+    {
+        var id = transaction.Number("SELECT max(id) + 1 FROM accounts") ?? FIRST_ID;
+        transaction.Execute("INSERT INTO accounts (id, name, search_name) VALUES (@0, '', '')", id);
+        SetName(transaction, id, GamerName.DEFAULT);
+        return id;
+    }
+
+    public static bool Exists(Transaction transaction, long id) =>
+        transaction.Number("SELECT 1 FROM accounts WHERE id = @0", id) is not null;
+
+    public static void SetName(Transaction transaction, long id, string name)
+    {
+        var tagged = GamerName.WithTag(name, id);
+        transaction.Execute(
+            "UPDATE accounts SET name = @1, search_name = @2 WHERE id = @0",
+            id,
+            tagged,
+            GamerName.Fold(tagged)
+        );
+    }
+}

@@ -1,0 +1,47 @@
+namespace Skarvo.Server;
+
+/// <summary>Answers the first frame of a connection.</summary>
+internal sealed class Authenticator(ServerSettings settings, Database database, SessionRegistry sessions)
+{
+    public async Task<bool> TryAdmit(Session session, Message request)
+    {
+        try
+        {
+            var token = Check(request.AuthenticationRequest).Token;
+            await database.Run(transaction =>
+            {
+                // A known token is confirmed, not replaced, so there is no moment at which a crash could lose it.
+                if (token.Length == 0)
+                    token = SessionTokens.Issue(transaction, Accounts.Create(transaction));
+                var account =
+                    SessionTokens.Owner(transaction, token)
+                    ?? throw new RefusedException(ErrorCodes.BAD_AUTH, "This server does not know that account.");
+
+                // The client takes its first frame for the answer, so no push may get ahead of it.
+                transaction.AfterCommit(() =>
+                {
+                    session.Account = account;
+                    session.Reply(request, new() { AuthenticationResponse = new() { UpdatedToken = token } });
+                    sessions.Add(session);
+                });
+            });
+            return true;
+        }
+        catch (RefusedException refusal)
+        {
+            session.Reply(request, refusal.ToReply());
+            return false;
+        }
+    }
+
+    private AuthenticationRequest Check(AuthenticationRequest? login)
+    {
+        if (login is null)
+            throw new RefusedException(ErrorCodes.BAD_REQUEST, "Authenticate first.");
+        if (login.Version != Framing.PROTOCOL_VERSION)
+            throw new RefusedException(ErrorCodes.WRONG_GAME, "This server speaks another version of the protocol.");
+        if (login.GameId != settings.GameId || login.Environment != settings.Environment)
+            throw new RefusedException(ErrorCodes.WRONG_GAME, "This server hosts another game or environment.");
+        return login;
+    }
+}

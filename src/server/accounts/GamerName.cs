@@ -1,0 +1,30 @@
+using System.Text.RegularExpressions;
+
+namespace Skarvo.Server;
+
+/// <summary>The rules for names of the form "Name#1234".</summary>
+internal static partial class GamerName
+{
+    public const string DEFAULT = "Driver";
+    public const int MAX_LENGTH = 30;
+    public const int TAG_LENGTH = 5;
+
+    /// <summary>The tag stays with the account. 7919 is prime, so no two of 9000 accounts in a row share one.</summary>
+    public static string WithTag(string name, long account) => $"{name}#{1000 + (account * 7919 % 9000)}";
+
+    public static string Fold(string text) => text.Trim().ToLowerInvariant();
+
+    /// <summary>The name without spaces around it or a tag that the player left in the field; null when not allowed.</summary>
+    public static string? Clean(string requested)
+    {
+        var name = Tag().Replace(requested.Trim(), "").TrimEnd();
+        return name.Length <= MAX_LENGTH && name.Any(char.IsLetterOrDigit) && Allowed().IsMatch(name) ? name : null;
+    }
+
+    [GeneratedRegex(@"#[0-9]{0,4}\z")]
+    private static partial Regex Tag();
+
+    // Nothing invisible, nothing that a label could take for markup, and no second "#".
+    [GeneratedRegex(@"^[\p{L}\p{M}\p{N} _.,:'!?&+*()@-]+\z")]
+    private static partial Regex Allowed();
+}

@@ -1,0 +1,26 @@
+using System.Buffers.Text;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Skarvo.Server;
+
+/// <summary>The keys to accounts. Only their hashes are stored, so a copy of the database opens none.</summary>
+internal static class SessionTokens
+{
+    public static string NewSecret() => Base64Url.EncodeToString(RandomNumberGenerator.GetBytes(32));
+
+    public static byte[] Hash(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
+
+    public static string Issue(Transaction transaction, long account)
+    {
+        var token = NewSecret();
+        transaction.Execute("INSERT INTO tokens (hash, account) VALUES (@0, @1)", Hash(token), account);
+        return token;
+    }
+
+    public static long? Owner(Transaction transaction, string token) =>
+        transaction.Number("SELECT account FROM tokens WHERE hash = @0", Hash(token));
+
+    public static void Revoke(Transaction transaction, string token) =>
+        transaction.Execute("DELETE FROM tokens WHERE hash = @0", Hash(token));
+}

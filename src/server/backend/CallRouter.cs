@@ -1,0 +1,64 @@
+namespace Skarvo.Server;
+
+/// <summary>Gives each call of an authenticated client to its service, and always sends one reply.</summary>
+internal sealed class CallRouter(
+    Database database,
+    RecordService records,
+    NameService names,
+    FriendService friends,
+    LinkService links,
+    Action<string> logError
+)
+{
+    public async Task Answer(Session session, Message request)
+    {
+        try
+        {
+            // Linking waits for mail and for the social provider, which the database's thread must not do.
+            if (request.LinkAccountRequest is { } link)
+                session.Reply(request, new() { LinkAccountResponse = await links.Link(session.Account, link) });
+            else
+                await database.Run(transaction =>
+                {
+                    var reply = Answer(transaction, session, request);
+                    transaction.AfterCommit(() => session.Reply(request, reply));
+                });
+        }
+        catch (RefusedException refusal)
+        {
+            session.Reply(request, refusal.ToReply());
+        }
+        catch (Exception exception)
+        {
+            logError($"{request.DataCase} of user {session.Account} failed: {exception}");
+            var fault = new RefusedException(ErrorCodes.SERVER_FAULT, "The server could not do that. Try again later.");
+            session.Reply(request, fault.ToReply());
+        }
+    }
+
+    private Message Answer(Transaction transaction, Session session, Message request) =>
+        request switch
+        {
+            { RefreshObjectRequest: { } refresh } => new()
+            {
+                RefreshObjectResponse = records.Refresh(transaction, session.Account, refresh),
+            },
+            { OverwriteObjectRequest: { } write } => new()
+            {
+                OverwriteObjectResponse = records.Overwrite(transaction, session, write),
+            },
+            { ChangeGamernameRequest: { } rename } => new()
+            {
+                ChangeGamernameResponse = names.Change(transaction, session.Account, rename.NewGamername),
+            },
+            { FindUsersRequest: { } search } => new()
+            {
+                FindUsersResponse = NameService.Find(transaction, session.Account, search.Query),
+            },
+            { FriendActionRequest: { } action } => new()
+            {
+                FriendActionResponse = friends.Apply(transaction, session.Account, action),
+            },
+            _ => throw new RefusedException(ErrorCodes.BAD_REQUEST, "The server has no such call."),
+        };
+}

@@ -1,0 +1,70 @@
+using System.Net;
+using System.Net.Sockets;
+
+namespace Skarvo.Server;
+
+/// <summary>The three sockets of one server: TCP N, TCP N + 1 and UDP N.</summary>
+internal sealed class ServerPorts : IDisposable
+{
+    private const int FREE_PORT_TRIES = 50;
+
+    private readonly Socket _udp = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+
+    private ServerPorts() { }
+
+    public Socket Backend { get; } = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+    public Socket Https { get; } = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+    public int Port { get; private set; }
+
+    /// <summary>Port 0 looks for an N at which all three are free.</summary>
+    public static ServerPorts Take(IPAddress address, int port)
+    {
+        for (var triesLeft = port == 0 ? FREE_PORT_TRIES : 1; ; )
+        {
+            var ports = new ServerPorts();
+            try
+            {
+                ports.Bind(address, port);
+                return ports;
+            }
+            catch (SocketException exception)
+            {
+                ports.Dispose();
+                if (--triesLeft == 0)
+                    throw new ServerStartException(
+                        $"Cannot listen on {address}, TCP {port} and {port + 1} and UDP {port}: {exception.Message}"
+                    );
+            }
+        }
+    }
+
+    /// <summary>The UDP library binds a socket of its own; until then this one keeps the place.</summary>
+    public void ReleaseUdp() => _udp.Dispose();
+
+    public void Dispose()
+    {
+        Backend.Dispose();
+        Https.Dispose();
+        _udp.Dispose();
+    }
+
+    private void Bind(IPAddress address, int port)
+    {
+        Listen(Backend, new IPEndPoint(address, port));
+        Port = ((IPEndPoint)Backend.LocalEndPoint!).Port;
+        if (Port > ServerAddress.MAX_PORT)
+            throw new SocketException((int)SocketError.AddressNotAvailable);
+        Listen(Https, new IPEndPoint(address, Port + 1));
+        _udp.Bind(new IPEndPoint(address, Port));
+    }
+
+    private static void Listen(Socket socket, IPEndPoint endPoint)
+    {
+        // An idle player sends nothing, so only the system's probes can tell that one has vanished.
+        socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.KeepAlive, true);
+        socket.SetSocketOption(SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveTime, 60);
+        socket.SetSocketOption(SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveInterval, 10);
+        socket.Bind(endPoint);
+        socket.Listen();
+    }
+}

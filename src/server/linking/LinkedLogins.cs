@@ -1,0 +1,67 @@
+namespace Skarvo.Server;
+
+/// <summary>Which account each login belongs to, and the choice that a player has after proving one.</summary>
+internal sealed class LinkedLogins(Identities identities, TimeProvider clock)
+{
+    private readonly Expiring<string, Choice> _choices = new(clock, TimeSpan.FromMinutes(10));
+
+    public static string? NameOf(Transaction transaction, long account, string kind) =>
+        transaction
+            .Rows("SELECT name FROM logins WHERE account = @0 AND kind = @1", row => row.GetString(0), account, kind)
+            .FirstOrDefault();
+
+    /// <summary>Links a proven login that nobody has, and returns the account that owns it after that.</summary>
+    public long Claim(Transaction transaction, long account, Login login)
+    {
+        if (OwnerOf(transaction, login) is { } owner)
+            return owner;
+        MoveTo(transaction, account, login);
+        return account;
+    }
+
+    /// <summary>A token to switch to the login's owner, and one to move the login here instead.</summary>
+    public LinkAccountResponse OfferChoice(Transaction transaction, long account, Login login, long owner)
+    {
+        var response = new LinkAccountResponse
+        {
+            NewToken = SessionTokens.Issue(transaction, owner),
+            RelinkToken = SessionTokens.NewSecret(),
+        };
+        _choices.Set(response.RelinkToken, new Choice(account, login, response.NewToken));
+        return response;
+    }
+
+    public void Relink(Transaction transaction, long account, Login login, string relinkToken)
+    {
+        if (_choices.Get(relinkToken) is not { } choice || choice.Account != account || choice.Login != login)
+            throw new RefusedException(ErrorCodes.INVALID_CODE, "That confirmation is not valid any more.");
+
+        _choices.Remove(relinkToken);
+        SessionTokens.Revoke(transaction, choice.SwitchToken);
+        MoveTo(transaction, account, login);
+    }
+
+    public void Unlink(Transaction transaction, long account, string kind)
+    {
+        if (transaction.Execute("DELETE FROM logins WHERE account = @0 AND kind = @1", account, kind) > 0)
+            identities.Changed(transaction, account);
+    }
+
+    private void MoveTo(Transaction transaction, long account, Login login)
+    {
+        var previous = OwnerOf(transaction, login);
+        if (previous == account)
+            return;
+
+        // Replaces both the login's old row and the account's old login of this kind.
+        transaction.Execute("REPLACE INTO logins VALUES (@0, @1, @2)", login.Kind, login.Name, account);
+        identities.Changed(transaction, account);
+        if (previous is { } loser)
+            identities.Changed(transaction, loser);
+    }
+
+    private static long? OwnerOf(Transaction transaction, Login login) =>
+        transaction.Number("SELECT account FROM logins WHERE kind = @0 AND name = @1", login.Kind, login.Name);
+
+    private sealed record Choice(long Account, Login Login, string SwitchToken);
+}

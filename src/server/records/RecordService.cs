@@ -1,0 +1,67 @@
+using System.Text;
+using System.Text.Json;
+using static Lumora.Protocol.RecordNames;
+
+namespace Skarvo.Server;
+
+/// <summary>Reads and writes records. A client sees the global ones and its own, and may write only its inventory.</summary>
+internal sealed class RecordService(ServerSettings settings, SessionRegistry sessions, TicketAuthority tickets)
+{
+    private const int MAX_RECORD_BYTES = 256 * 1024;
+
+    private readonly RecordState _news = RecordState.Derived(new { Announcements = settings.News });
+    private readonly RecordState _globalData = RecordState.Derived(new { settings.RequiredGameVersion });
+
+    public RefreshObjectResponse Refresh(Transaction transaction, long account, RefreshObjectRequest request)
+    {
+        var state = (request.Group, request.Table, request.Key) switch
+        {
+            (GROUP, IDENTITY, SELF) => Identities.Read(transaction, account),
+            (GROUP, INVENTORY, SELF) => ReadInventory(transaction, account),
+            (GROUP, TICKET, SELF) => RecordState.Derived(new { Token = tickets.Issue($"{account}") }),
+            (GROUP, NEWS, GLOBAL) => _news,
+            (GROUP, GLOBAL_DATA, GLOBAL) => _globalData,
+            _ => throw new RefusedException(ErrorCodes.ACCESS_DENIED, "You may not read that record."),
+        };
+        return new() { Version = state.Version, Data = state.Data };
+    }
+
+    public OverwriteObjectResponse Overwrite(Transaction transaction, Session writer, OverwriteObjectRequest request)
+    {
+        if (request is not { Group: GROUP, Table: INVENTORY, Key: SELF })
+            throw new RefusedException(ErrorCodes.ACCESS_DENIED, "You may not write that record.");
+        if (Encoding.UTF8.GetByteCount(request.Data) > MAX_RECORD_BYTES || !IsJsonObject(request.Data))
+            throw new RefusedException(ErrorCodes.BAD_REQUEST, "A record is a JSON object of at most 256 KiB.");
+
+        var current = ReadInventory(transaction, writer.Account);
+        if (current.Version != request.SourceVersion)
+            return new() { Version = current.Version, Data = current.Data };
+
+        var next = new RecordState(current.Version + 1, request.Data);
+        transaction.Execute("REPLACE INTO inventories VALUES (@0, @1, @2)", writer.Account, next.Version, next.Data);
+        sessions.Push(transaction, writer.Account, INVENTORY, next, except: writer);
+        return new() { Success = true, Version = next.Version };
+    }
+
+    private static RecordState ReadInventory(Transaction transaction, long account) =>
+        transaction
+            .Rows(
+                "SELECT version, data FROM inventories WHERE account = @0",
+                row => new RecordState((ulong)row.GetInt64(0), row.GetString(1)),
+                account
+            )
+            .FirstOrDefault(RecordState.NeverWritten);
+
+    private static bool IsJsonObject(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            return document.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+}

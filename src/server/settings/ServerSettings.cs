@@ -1,0 +1,96 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Skarvo.Server;
+
+/// <summary>Everything that a host can choose. What the command line does not give is read from the data folder.</summary>
+public sealed record ServerSettings
+{
+    public const string FILE_NAME = "settings.json";
+
+    private const int MIN_SECRET_LENGTH = 16;
+
+    private static readonly JsonSerializerOptions FileFormat = new(JsonSerializerDefaults.Web)
+    {
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+    };
+
+    [JsonIgnore]
+    public string DataFolder { get; init; } = "";
+
+    /// <summary>0 takes free ports.</summary>
+    [JsonIgnore]
+    public int Port { get; init; }
+
+    [JsonIgnore]
+    public IPAddress Listen { get; init; } = IPAddress.Loopback;
+
+    /// <summary>The name by which players on other machines reach this one.</summary>
+    [JsonIgnore]
+    public string? Host { get; init; }
+
+    public long GameId { get; init; } = 1;
+    public string Environment { get; init; } = "production";
+    public string RequiredGameVersion { get; init; } = typeof(ServerSettings).Assembly.GetName().Version!.ToString(3);
+    public IReadOnlyList<Announcement> News { get; init; } = Announcement.Defaults;
+
+    /// <summary>How long a peer may take to log in, to finish a frame or to read what it is sent.</summary>
+    public double PeerTimeoutSeconds { get; init; } = 30;
+
+    /// <summary>Shared by the processes that serve one game's regions. Without it, each trusts only its own tickets.</summary>
+    public string? TicketSecret { get; init; }
+    public CertificateSettings? Certificate { get; init; }
+    public MailSettings? Mail { get; init; }
+
+    /// <summary>The settings file of a data folder, or the defaults where there is none.</summary>
+    public static ServerSettings Load(string dataFolder)
+    {
+        var file = Path.Combine(dataFolder, FILE_NAME);
+        try
+        {
+            var settings = File.Exists(file)
+                ? JsonSerializer.Deserialize<ServerSettings>(File.ReadAllText(file), FileFormat)
+                : null;
+            return (settings ?? new()) with { DataFolder = dataFolder };
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            throw new ServerStartException($"Cannot read {file}: {exception.Message}");
+        }
+    }
+
+    internal void Validate()
+    {
+        Require(DataFolder.Length > 0, "a data folder is needed");
+        Require(Port is >= 0 and <= ServerAddress.MAX_PORT, $"the port must be 0 to {ServerAddress.MAX_PORT}");
+        Require(Listen.AddressFamily == AddressFamily.InterNetwork, "the address to listen on must be IPv4");
+        Require(
+            Host is null || Uri.CheckHostName(Host) is UriHostNameType.Dns or UriHostNameType.IPv4,
+            "the host must be a name or an IPv4 address"
+        );
+        Require(
+            Version.TryParse(RequiredGameVersion, out var version) && version is { Build: >= 0, Revision: < 0 },
+            "requiredGameVersion must be three numbers, such as 1.0.0"
+        );
+        Require(News.All(item => item is not null), "news must hold announcements only");
+        Require(PeerTimeoutSeconds is > 0 and <= 3600, "peerTimeoutSeconds must be above 0 and at most 3600");
+        Require(
+            TicketSecret is null or { Length: >= MIN_SECRET_LENGTH },
+            $"ticketSecret must have at least {MIN_SECRET_LENGTH} characters"
+        );
+        Require(Mail is null || EmailAddress.Normalize(Mail.From) is not null, "mail.from must be an e-mail address");
+        Require(Mail is null or { Port: > 0 and <= ushort.MaxValue }, "mail.port must be a port number");
+    }
+
+    private static void Require(bool holds, string rule)
+    {
+        if (!holds)
+            throw new ServerStartException($"Bad setting: {rule}.");
+    }
+}

@@ -1,0 +1,103 @@
+using System.Collections.Concurrent;
+using Microsoft.Data.Sqlite;
+
+namespace Skarvo.Server;
+
+/// <summary>
+/// Runs jobs one after another on a thread of its own, each all or nothing. The jobs that pile up during one flush to
+/// disk share the next, which is how thousands of writes a second can each be durable.
+/// </summary>
+internal sealed class Database : IDisposable
+{
+    private const string FILE_NAME = "skarvo.db";
+    private const int MAX_BATCH = 256;
+
+    private readonly BlockingCollection<Job> _jobs = [];
+    private readonly SqliteConnection _connection;
+    private readonly Transaction _transaction;
+    private readonly Thread _thread;
+
+    public Database(string folder)
+    {
+        var file = Path.Combine(folder, FILE_NAME);
+        if (!File.Exists(file))
+            PrivateFiles.Create(file).Dispose();
+
+        var source = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false };
+        _connection = new SqliteConnection(source.ToString());
+        _transaction = new Transaction(_connection);
+        try
+        {
+            _connection.Open();
+            Schema.Apply(_connection);
+        }
+        catch
+        {
+            _connection.Dispose();
+            throw;
+        }
+        _thread = new Thread(Work) { Name = "Database", IsBackground = true };
+        _thread.Start();
+    }
+
+    /// <summary>Completes once the job's changes are on disk. A job that throws changes nothing.</summary>
+    public Task Run(Action<Transaction> work)
+    {
+        var job = new Job(work);
+        _jobs.Add(job);
+        return job.Done.Task;
+    }
+
+    public async Task<T> Run<T>(Func<Transaction, T> work)
+    {
+        T result = default!;
+        await Run(transaction =>
+        {
+            result = work(transaction);
+        });
+        return result;
+    }
+
+    public void Dispose()
+    {
+        _jobs.CompleteAdding();
+        _thread.Join();
+        _connection.Dispose();
+    }
+
+    private void Work()
+    {
+        var batch = new List<Job>();
+        foreach (var first in _jobs.GetConsumingEnumerable())
+        {
+            batch.Add(first);
+            while (batch.Count < MAX_BATCH && _jobs.TryTake(out var next))
+                batch.Add(next);
+
+            try
+            {
+                _transaction.Commit(() => batch.ForEach(job => job.Failure = _transaction.Attempt(job.Work)));
+            }
+            catch (SqliteException exception)
+            {
+                batch.ForEach(job => job.Failure = exception);
+            }
+            batch.ForEach(job => job.Finish());
+            batch.Clear();
+        }
+    }
+
+    private sealed record Job(Action<Transaction> Work)
+    {
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        public Exception? Failure { get; set; }
+
+        public void Finish()
+        {
+            if (Failure is null)
+                Done.SetResult();
+            else
+                Done.SetException(Failure);
+        }
+    }
+}

@@ -1,0 +1,51 @@
+using Microsoft.Data.Sqlite;
+
+namespace Skarvo.Server;
+
+/// <summary>The server's tables.</summary>
+internal static class Schema
+{
+    private const string SQL = """
+        PRAGMA journal_mode = WAL;
+        PRAGMA synchronous = FULL;
+        PRAGMA foreign_keys = ON;
+
+        CREATE TABLE IF NOT EXISTS accounts (
+            id INTEGER PRIMARY KEY,
+            name TEXT NOT NULL,
+            search_name TEXT NOT NULL,
+            identity_version INTEGER NOT NULL DEFAULT 1
+        );
+        CREATE TABLE IF NOT EXISTS tokens (
+            hash BLOB PRIMARY KEY,
+            account INTEGER NOT NULL REFERENCES accounts
+        ) WITHOUT ROWID;
+        CREATE TABLE IF NOT EXISTS inventories (
+            account INTEGER PRIMARY KEY REFERENCES accounts,
+            version INTEGER NOT NULL,
+            data TEXT NOT NULL
+        );
+
+        -- One row is a request; a row each way is a friendship.
+        CREATE TABLE IF NOT EXISTS friend_offers (
+            sender INTEGER NOT NULL REFERENCES accounts,
+            receiver INTEGER NOT NULL REFERENCES accounts,
+            PRIMARY KEY (sender, receiver)
+        ) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS friend_offers_by_receiver ON friend_offers (receiver);
+
+        CREATE TABLE IF NOT EXISTS logins (
+            kind TEXT NOT NULL,
+            name TEXT NOT NULL,
+            account INTEGER NOT NULL REFERENCES accounts,
+            PRIMARY KEY (kind, name),
+            UNIQUE (account, kind)
+        );
+        """;
+
+    public static void Apply(SqliteConnection connection)
+    {
+        using var command = new SqliteCommand(SQL, connection);
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,82 @@
+using Microsoft.Data.Sqlite;
+
+namespace Skarvo.Server;
+
+/// <summary>A job's hold on the database. Statements are constant texts whose values are @0, @1 and so on.</summary>
+internal sealed class Transaction(SqliteConnection connection)
+{
+    private readonly Dictionary<string, SqliteCommand> _prepared = [];
+    private readonly List<Action> _afterCommit = [];
+
+    /// <summary>Returns the number of rows changed.</summary>
+    public int Execute(string sql, params ReadOnlySpan<object> values) => Bind(sql, values).ExecuteNonQuery();
+
+    public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object> values)
+    {
+        using var reader = Bind(sql, values).ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    }
+
+    /// <summary>The first column of the first row, or null without a row.</summary>
+    public long? Number(string sql, params ReadOnlySpan<object> values) => Bind(sql, values).ExecuteScalar() as long?;
+
+    /// <summary>
+    /// Replies and pushes go out from here: never before the change is on disk, and in the order of the changes, since
+    /// a client keeps whichever state arrives last.
+    /// </summary>
+    public void AfterCommit(Action action) => _afterCommit.Add(action);
+
+    /// <summary>Makes one commit of everything that the batch does.</summary>
+    public void Commit(Action batch)
+    {
+        _afterCommit.Clear();
+        Execute("BEGIN IMMEDIATE");
+        try
+        {
+            batch();
+            Execute("COMMIT");
+        }
+        catch (SqliteException) when (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+        {
+            Execute("ROLLBACK");
+            throw;
+        }
+        _afterCommit.ForEach(action => action());
+    }
+
+    /// <summary>Runs one job of a batch. When it throws, its work alone is undone and the exception returned.</summary>
+    public Exception? Attempt(Action<Transaction> job)
+    {
+        var actionsBefore = _afterCommit.Count;
+        Exception? failure = null;
+        Execute("SAVEPOINT job");
+        try
+        {
+            job(this);
+        }
+        catch (Exception exception)
+        {
+            failure = exception;
+            _afterCommit.RemoveRange(actionsBefore, _afterCommit.Count - actionsBefore);
+            Execute("ROLLBACK TO job");
+        }
+        Execute("RELEASE job");
+        return failure;
+    }
+
+    private SqliteCommand Bind(string sql, ReadOnlySpan<object> values)
+    {
+        if (!_prepared.TryGetValue(sql, out var command))
+        {
+            command = _prepared[sql] = new SqliteCommand(sql, connection);
+            for (var i = 0; i < values.Length; i++)
+                command.Parameters.AddWithValue($"@{i}", null);
+        }
+        for (var i = 0; i < values.Length; i++)
+            command.Parameters[i].Value = values[i];
+        return command;
+    }
+}
