@@ -86,6 +86,12 @@ public sealed class GameServer : IAsyncDisposable
             new LinkService(database, new LinkedLogins(identities, Clock), new PinCodes(Clock), mailer, SocialVerifier),
             LogError
         );
-        return new BackendService(Settings, new Authenticator(Settings, database, sessions), router, sessions, LogError);
+        return new BackendService(
+            Settings,
+            new Authenticator(Settings, database, sessions),
+            router,
+            sessions,
+            LogError
+        );
     }
 }

@@ -23,7 +23,8 @@ internal sealed class BackendService(
         {
             await ReadAll(connection.Transport.Input.AsStream(leaveOpen: true), session, stopping);
         }
-        catch (Exception exception) when (exception is IOException or InvalidDataException or OperationCanceledException)
+        catch (Exception exception)
+            when (exception is IOException or InvalidDataException or OperationCanceledException)
         {
             // The peer left, stalled or spoke nonsense, or the server is stopping. Closing is the whole answer.
         }

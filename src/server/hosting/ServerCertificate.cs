@@ -29,7 +29,8 @@ internal static class ServerCertificate
             return [ForTls(X509Certificate2.CreateFromPemFile(file, keyFile)), .. chain.Skip(1)];
         }
         catch (Exception exception)
-            when (exception is CryptographicException or ArgumentException or IOException or UnauthorizedAccessException)
+            when (exception is CryptographicException or ArgumentException or IOException or UnauthorizedAccessException
+            )
         {
             throw new ServerStartException($"Cannot load the certificate {file}: {exception.Message}");
         }
@@ -52,7 +53,9 @@ internal static class ServerCertificate
     }
 
     private static bool Serves(X509Certificate2 certificate, string[] names, DateTimeOffset now) =>
-        certificate.NotBefore < now && now < certificate.NotAfter && names.All(name => certificate.MatchesHostname(name));
+        certificate.NotBefore < now
+        && now < certificate.NotAfter
+        && names.All(name => certificate.MatchesHostname(name));
 
     private static X509Certificate2? TryRead(string file)
     {

@@ -91,7 +91,11 @@ internal static class AvatarPainter
 
         Fill(canvas, VISOR_RIM, Ink);
         Clip(canvas, VISOR);
-        Fill(canvas, VISOR, Paints[(hue + 2 + (genes[5] % 7)) % Paints.Length].WithAlpha(genes[6] % 2 == 0 ? (byte)230 : (byte)90));
+        Fill(
+            canvas,
+            VISOR,
+            Paints[(hue + 2 + (genes[5] % 7)) % Paints.Length].WithAlpha(genes[6] % 2 == 0 ? (byte)230 : (byte)90)
+        );
         Fill(canvas, GLINT, Paper.WithAlpha(110));
 
         using var image = surface.Snapshot();
@@ -102,7 +106,13 @@ internal static class AvatarPainter
     private static void Fill(SKCanvas canvas, string shape, SKColor color, bool outlined = false)
     {
         using var path = SKPath.ParseSvgPathData(shape);
-        using var paint = new SKPaint { IsAntialias = true, Color = Ink, IsStroke = true, StrokeWidth = 5 };
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Color = Ink,
+            IsStroke = true,
+            StrokeWidth = 5,
+        };
         if (outlined)
             canvas.DrawPath(path, paint);
         (paint.IsStroke, paint.Color) = (false, color);

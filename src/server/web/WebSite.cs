@@ -21,7 +21,10 @@ internal sealed partial class WebSite(ServerSettings settings)
             response.ContentType = "text/html; charset=utf-8";
             return response.WriteAsync(page);
         }
-        else if (long.TryParse(Path.GetFileNameWithoutExtension(address), out var id) && address == ServerPages.Avatar(id))
+        else if (
+            long.TryParse(Path.GetFileNameWithoutExtension(address), out var id)
+            && address == ServerPages.Avatar(id)
+        )
         {
             response.ContentType = "image/png";
             response.Headers.CacheControl = "public, max-age=604800";
