@@ -16,9 +16,10 @@ public sealed class TicketAuthority(string? secret = null, TimeProvider? clock =
     private readonly byte[] _key = secret is null ? RandomNumberGenerator.GetBytes(32) : Encoding.UTF8.GetBytes(secret);
     private readonly TimeProvider _clock = clock ?? TimeProvider.System;
 
-    public string Issue(string userId)
+    public string Issue(string userId, TimeSpan? lifetime = null)
     {
-        var claim = FormattableString.Invariant($"{userId}.{(_clock.GetUtcNow() + Lifetime).ToUnixTimeSeconds()}");
+        var expiry = _clock.GetUtcNow() + (lifetime ?? Lifetime);
+        var claim = FormattableString.Invariant($"{userId}.{expiry.ToUnixTimeSeconds()}");
         return $"{claim}.{Sign(claim)}";
     }
 

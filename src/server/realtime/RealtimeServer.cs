@@ -1,0 +1,136 @@
+using Lumora.Realtime;
+
+namespace Skarvo.Server;
+
+/// <summary>
+/// The name server, rooms and chat behind one transport. It has no thread and no clock: a test steps it, or a
+/// <see cref="RealtimeThread"/> does.
+/// </summary>
+public sealed partial class RealtimeServer(ITransport transport, RealtimeOptions options) : ILinkHandler, IDisposable
+{
+    private const int BYTES_PER_COST = 512;
+    private const double LOGIN_SECONDS = 10;
+    private const int CONNECTIONS_PER_USER = 16;
+    private const int ROOMS_PER_USER = 16;
+
+    private readonly HashSet<Peer> _peers = [];
+    private readonly Queue<Peer> _loggingIn = new();
+    private readonly Queue<Peer> _closed = new();
+    private readonly Dictionary<RealmKey, IRealm> _realms = [];
+    private readonly UserQuota _connections = new(CONNECTIONS_PER_USER);
+
+    /// <summary>The server's clock in seconds, as of the current step.</summary>
+    public double Now { get; private set; }
+
+    /// <summary>The rooms of every region served here. For the stepping thread only.</summary>
+    public IEnumerable<HostedRoom> Rooms => _realms.Values.OfType<RoomRealm>().SelectMany(realm => realm.Rooms);
+
+    internal RealtimeOptions Options => options;
+    internal WireWriter Writer { get; } = new();
+    internal UserQuota CreatedRooms { get; } = new(ROOMS_PER_USER);
+
+    /// <summary>Whether a plugin was ticked in the last step, and so wants the next one soon.</summary>
+    internal bool HasPlugins { get; set; }
+
+    /// <summary>Handles what has arrived, moves time on, and sends what is due.</summary>
+    public void Step(double now)
+    {
+        Now = now;
+        HasPlugins = false;
+        transport.Poll(this);
+        CloseLateLogins();
+        foreach (var (key, realm) in _realms)
+        {
+            realm.Step();
+            if (realm.IsEmpty)
+                _realms.Remove(key);
+        }
+        EndClosedSessions();
+        transport.Flush();
+    }
+
+    public void Dispose()
+    {
+        foreach (var peer in _peers)
+            peer.Close(DisconnectCause.ServerLogic);
+        transport.Dispose();
+    }
+
+    void ILinkHandler.OnOpened(ILink link)
+    {
+        var peer = new Peer(link, Now, _closed.Enqueue);
+        link.Tag = peer;
+        _peers.Add(peer);
+        _loggingIn.Enqueue(peer);
+    }
+
+    void ILinkHandler.OnReceived(ILink link, ReadOnlySpan<byte> message)
+    {
+        if (link.Tag is not Peer { IsClosed: false } peer)
+            return;
+
+        try
+        {
+            Receive(peer, message);
+        }
+        catch (MalformedMessageException exception)
+        {
+            Expel(peer, DisconnectCause.BadMessage, exception.Message);
+        }
+        catch (Exception exception)
+        {
+            Expel(peer, DisconnectCause.ServerLogic, $"Its message caused a fault: {exception}");
+        }
+        EndClosedSessions();
+    }
+
+    void ILinkHandler.OnClosed(ILink? link, DisconnectCause cause)
+    {
+        (link?.Tag as Peer)?.Close(cause);
+        EndClosedSessions();
+    }
+
+    private void Receive(Peer peer, ReadOnlySpan<byte> message)
+    {
+        WireReader.Require(message.Length <= WireLimits.REQUEST_BYTES, "The message is too long.");
+        var reader = new WireReader(message);
+        var op = (Op)reader.Byte();
+        var budget = op >= Op.Plugin ? peer.PluginMessages : peer.Requests;
+        if (!budget.TrySpend(1 + message.Length / BYTES_PER_COST, Now))
+            Expel(peer, DisconnectCause.LimitExceeded, "It sent too much.");
+        else if (op == Op.Ping)
+            peer.Send(Writer.Begin(Op.Ping));
+        else if (peer.Session is not null)
+            peer.Session.Handle(op, ref reader);
+        else
+            LogIn(peer, op, ref reader);
+    }
+
+    private void Expel(Peer peer, DisconnectCause cause, string reason)
+    {
+        // Strangers are not worth a line each: anyone could fill the log that way.
+        if (peer.UserId != "" || cause == DisconnectCause.ServerLogic)
+            options.Log($"Disconnected user '{peer.UserId}' ({cause}). {reason}");
+        peer.Close(cause);
+    }
+
+    private void CloseLateLogins()
+    {
+        while (_loggingIn.TryPeek(out var peer) && Now - peer.OpenedAt > LOGIN_SECONDS)
+            if (_loggingIn.Dequeue().UserId == "")
+                peer.Close(DisconnectCause.Timeout);
+    }
+
+    private void EndClosedSessions()
+    {
+        while (_closed.TryDequeue(out var peer))
+        {
+            _peers.Remove(peer);
+            peer.Session?.End();
+            if (peer.UserId != "")
+                _connections.Release(peer.UserId);
+        }
+    }
+
+    private readonly record struct RealmKey(ServiceKind Service, string Region, string AppId, string AppVersion);
+}

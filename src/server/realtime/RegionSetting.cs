@@ -1,0 +1,6 @@
+namespace Skarvo.Server;
+
+/// <summary>A region that the name server announces.</summary>
+/// <param name="Code">What clients call it, such as "eu".</param>
+/// <param name="Address">The "host:port" of the process that serves it; null when this one does.</param>
+public sealed record RegionSetting(string Code, string? Address = null);

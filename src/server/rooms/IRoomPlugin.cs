@@ -1,0 +1,23 @@
+using Lumora.Realtime;
+
+namespace Skarvo.Server;
+
+/// <summary>
+/// Logic that lives in one room on the server and talks to its members in raw bytes. Every call comes on the server's
+/// one thread. A plugin that throws, other than as <see cref="OnMessage"/> says, costs the room's members their connections.
+/// </summary>
+public interface IRoomPlugin
+{
+    /// <summary>The member is in <see cref="HostedRoom.Members"/>, and has been told so.</summary>
+    void OnJoined(RoomMember member);
+
+    /// <summary>The member has left or lost its connection. A user who comes back is a new member.</summary>
+    void OnLeft(RoomMember member);
+
+    /// <summary>The bytes are valid during this call only. Any exception costs the sender alone its connection.</summary>
+    /// <exception cref="MalformedMessageException">The way to refuse a bad message.</exception>
+    void OnMessage(RoomMember sender, ReadOnlySpan<byte> message);
+
+    /// <summary>Runs in every step of the server, about once a millisecond, with the server's clock in seconds.</summary>
+    void Tick(double now);
+}
