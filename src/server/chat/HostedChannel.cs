@@ -13,7 +13,8 @@ internal sealed class HostedChannel(string name, ChannelOptions options, WireWri
     public string[] PublishedSubscribers => options.PublishSubscribers ? [.. Users] : [];
 
     private IEnumerable<string> Users => _connections.Select(connection => connection.UserId).Distinct();
-    private int Capacity => options.MaxSubscribers is > 0 and < MAX_SUBSCRIBERS ? options.MaxSubscribers : MAX_SUBSCRIBERS;
+    private int Capacity =>
+        options.MaxSubscribers is > 0 and < MAX_SUBSCRIBERS ? options.MaxSubscribers : MAX_SUBSCRIBERS;
 
     public bool TryAdd(Peer peer)
     {

@@ -56,7 +56,9 @@ public sealed partial class HostedRoom
 
         HashSet<string> seats = [userId, .. expectedUsers, .. ExpectedUsers, .. _keptSeats.Keys];
         seats.UnionWith(_members.Select(member => member.UserId));
-        var capacity = MaxPlayers is > 0 and < WireLimits.PLAYERS_PER_ROOM ? (int)MaxPlayers : WireLimits.PLAYERS_PER_ROOM;
+        var capacity = MaxPlayers is > 0 and < WireLimits.PLAYERS_PER_ROOM
+            ? (int)MaxPlayers
+            : WireLimits.PLAYERS_PER_ROOM;
         return seats.Count > capacity ? RoomError.FULL : null;
     }
 

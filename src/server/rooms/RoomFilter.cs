@@ -128,5 +128,7 @@ public sealed partial class RoomFilter
     private string Next() => _tokens.TryDequeue(out var token) ? token : throw new FormatException();
 
     private bool Skip(string token) =>
-        _tokens.TryPeek(out var next) && next.Equals(token, StringComparison.OrdinalIgnoreCase) && _tokens.TryDequeue(out _);
+        _tokens.TryPeek(out var next)
+        && next.Equals(token, StringComparison.OrdinalIgnoreCase)
+        && _tokens.TryDequeue(out _);
 }

@@ -55,6 +55,8 @@ internal sealed partial class RoomSession
     private void SendFriends(string[] userIds)
     {
         var friends = userIds.Take(MAX_FRIENDS_PER_QUERY).Select(id => new FriendPresence(id, realm.IsOnline(id)));
-        peer.Send(writer.Begin(Op.FindFriends).List([.. friends], (FriendPresence friend, WireWriter to) => friend.Write(to)));
+        peer.Send(
+            writer.Begin(Op.FindFriends).List([.. friends], (FriendPresence friend, WireWriter to) => friend.Write(to))
+        );
     }
 }

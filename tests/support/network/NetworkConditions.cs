@@ -14,5 +14,12 @@ public sealed record NetworkConditions
     /// <summary>The share of unreliable messages that arrive twice.</summary>
     public double Duplicates { get; init; }
 
-    public static NetworkConditions Bad { get; } = new() { RoundTripMs = 200, JitterMs = 40, Loss = 0.1, Duplicates = 0.02 };
+    public static NetworkConditions Bad { get; } =
+        new()
+        {
+            RoundTripMs = 200,
+            JitterMs = 40,
+            Loss = 0.1,
+            Duplicates = 0.02,
+        };
 }

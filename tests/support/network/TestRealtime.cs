@@ -37,10 +37,20 @@ public sealed class TestRealtime : IDisposable
 
     /// <summary>A client that is set up to log in, on a device of its own unless one is given.</summary>
     public RoomClient NewRoomClient(string userId, MemoryDevice? device = null) =>
-        Keep(new RoomClient(device ?? Network.NewDevice()) { NameServerAddress = ADDRESS, AuthValues = Credentials(userId) });
+        Keep(
+            new RoomClient(device ?? Network.NewDevice())
+            {
+                NameServerAddress = ADDRESS,
+                AuthValues = Credentials(userId),
+            }
+        );
 
     /// <summary>A client that has arrived at a region's master server.</summary>
-    public RoomClient ConnectToRooms(string userId, MemoryDevice? device = null, string region = RealtimeOptions.DEFAULT_REGION)
+    public RoomClient ConnectToRooms(
+        string userId,
+        MemoryDevice? device = null,
+        string region = RealtimeOptions.DEFAULT_REGION
+    )
     {
         var client = NewRoomClient(userId, device);
         client.ConnectToRegion(region);
