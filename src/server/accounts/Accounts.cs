@@ -9,7 +9,10 @@ internal static class Accounts
     public static long Create(Transaction transaction)
     {
         var id = transaction.Number("SELECT max(id) + 1 FROM accounts") ?? FIRST_ID;
-        transaction.Execute("INSERT INTO accounts (id, name, search_name) VALUES (@0, '', '')", id);
+
+        // A client that lost its token may still have the old identity cached, and keeps it if the versions match.
+        var identityVersion = Random.Shared.NextInt64(1, 1L << 48);
+        transaction.Execute("INSERT INTO accounts VALUES (@0, '', '', @1)", id, identityVersion);
         SetName(transaction, id, GamerName.DEFAULT);
         return id;
     }

@@ -14,7 +14,7 @@ internal static class Schema
             id INTEGER PRIMARY KEY,
             name TEXT NOT NULL,
             search_name TEXT NOT NULL,
-            identity_version INTEGER NOT NULL DEFAULT 1
+            identity_version INTEGER NOT NULL
         );
         CREATE TABLE IF NOT EXISTS tokens (
             hash BLOB PRIMARY KEY,

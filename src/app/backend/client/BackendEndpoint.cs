@@ -1,0 +1,35 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Lumora.Protocol;
+
+namespace Lumora.Client;
+
+/// <summary>What an environment string says. The host may hold ranges such as "[0-20]", to spread clients over machines.</summary>
+public sealed partial record BackendEndpoint(string Environment, string HostPattern, int Port)
+{
+    private const int DEFAULT_PORT = 443;
+
+    /// <exception cref="FormatException">The port is not a number.</exception>
+    public static BackendEndpoint Parse(string text, ServerAddress defaultServer)
+    {
+        var parts = text.Split('@');
+        if (parts is not [var name, var place])
+            return new(parts[0], defaultServer.Host, defaultServer.Port);
+        return place.Split(':') is [var host, var port]
+            ? new(name, host, Number(port))
+            : new(name, place, DEFAULT_PORT);
+    }
+
+    /// <summary>Draws a number from each range, never its upper bound.</summary>
+    public string PickHost(Random random) =>
+        Range()
+            .Replace(
+                HostPattern,
+                range => $"{random.Next(Number(range.Groups[1].Value), Number(range.Groups[2].Value))}"
+            );
+
+    private static int Number(string digits) => int.Parse(digits, CultureInfo.InvariantCulture);
+
+    [GeneratedRegex(@"\[([0-9]+)-([0-9]+)\]")]
+    private static partial Regex Range();
+}
