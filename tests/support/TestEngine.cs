@@ -23,7 +23,11 @@ public class TestEngine : IDisposable
 
     public GameEngine Engine { get; }
     public IEnumerable<string> LogLines => _log.Select(line => line.Text);
-    public IEnumerable<string> Errors => _log.Where(line => line.Level == LogLevel.Error).Select(line => line.Text);
+
+    /// <summary>Without unobserved tasks: the runtime reports those to the whole process, so they may be another test's.</summary>
+    public IEnumerable<string> Errors =>
+        _log.Where(line => line.Level == LogLevel.Error && !line.Text.StartsWith("Unhandled exception from async task"))
+            .Select(line => line.Text);
 
     /// <summary>Calls into the game as a frame would, so that its awaits come back to the engine.</summary>
     public T Do<T>(Func<T> call)

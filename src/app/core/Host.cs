@@ -15,4 +15,8 @@ public static class Host
 
     /// <summary>Set by the executable before the game starts.</summary>
     public static ServerAddress Server { get; set; } = new("localhost");
+
+    /// <summary>Shows an address in the browser; it may be one of the <see cref="ServerPages"/>.</summary>
+    public static void OpenUrl(string url) =>
+        Engine.OpenUrl(Uri.TryCreate(url, UriKind.Absolute, out var uri) ? Server.Resolve(uri).AbsoluteUri : url);
 }

@@ -17,7 +17,6 @@ public sealed class GameEngine : IDisposable
         Scenes = new SceneManager(this);
         Preferences = new Preferences(Path.Combine(options.DataFolder, "preferences.json"), Log);
         Resources = new Resources(options.ContentFolder);
-        Web = new WebRequests(TrustedRoots);
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
     }
 
@@ -25,8 +24,7 @@ public sealed class GameEngine : IDisposable
     public EngineLog Log { get; } = new();
     public Preferences Preferences { get; }
     public Resources Resources { get; }
-    public TrustedRoots TrustedRoots { get; } = new();
-    public WebRequests Web { get; }
+    public WebRequests Web { get; } = new();
 
     /// <summary>For looks and local choices only: no two players draw the same numbers from it.</summary>
     public Random Random { get; }

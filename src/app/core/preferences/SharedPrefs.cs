@@ -9,8 +9,8 @@ public static class SharedPrefs
     /// <summary>The backend's session token, or empty. It is a credential: stored encrypted, and never logged.</summary>
     public static string Token
     {
-        get => SecretBox.Open(Get(TOKEN_KEY, ""));
-        set => Set(TOKEN_KEY, SecretBox.Seal(value));
+        get => SecretBox.Open(Get(TokenKey, ""));
+        set => Set(TokenKey, SecretBox.Seal(value));
     }
 
     public static string Locale
@@ -21,6 +21,10 @@ public static class SharedPrefs
 
     /// <summary>The same on every device, so that it identifies nobody.</summary>
     public static byte[] DeviceID => [1, 2, 3];
+
+    // One token for each server, so that a visit to another one cannot cost the account at home.
+    private static string TokenKey =>
+        Host.Server.StorageKey is { Length: > 0 } server ? $"{TOKEN_KEY}@{server}" : TOKEN_KEY;
 
     public static string Get(string key, string defaultValue)
     {

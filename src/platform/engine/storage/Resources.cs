@@ -18,6 +18,13 @@ public sealed class Resources(string contentFolder)
         return TextExtensions.Select(extension => stem + extension).FirstOrDefault(File.Exists);
     }
 
+    /// <summary>The names of the texts in a folder, with their extensions, in ordinal order.</summary>
+    public IEnumerable<string> ListTexts(string folder) =>
+        Directory
+            .GetFiles(Path.Combine(contentFolder, folder))
+            .Select(path => $"{folder}/{Path.GetFileName(path)}")
+            .Order(StringComparer.Ordinal);
+
     /// <summary>Adds a source, which answers null for a name it does not know. Later sources are asked first.</summary>
     public void AddSource<T>(Func<string, T?> find)
         where T : class => _sources.Insert(0, (typeof(T), find));

@@ -1,0 +1,113 @@
+using Lumora.Client.Generated;
+using Lumora.Protocol;
+
+namespace Lumora.Data;
+
+/// <summary>The version and JSON text of one record address, shared by all its record objects.</summary>
+public sealed class DataCore(DataStore store, string group, string table, string key) : UpdateNotifier<DataCore>
+{
+    public const string EMPTY = "{}";
+
+    private Task _lastWrite = Task.CompletedTask;
+    private int _resets;
+
+    public DataStore Store => store;
+    public string Group => group;
+    public string Table => table;
+    public string Key => key;
+
+    /// <summary>0 until the backend has sent the record or accepted a write.</summary>
+    public ulong Version { get; internal set; }
+    public string Data { get; internal set; } = EMPTY;
+
+    /// <summary>Forgets the account's state and dooms its writes that still wait. Nobody is notified yet.</summary>
+    internal void Reset()
+    {
+        (Version, Data) = (0, EMPTY);
+        _resets++;
+    }
+
+    internal async Task Refresh()
+    {
+        var request = new RefreshObjectRequest
+        {
+            Group = group,
+            Table = table,
+            Key = key,
+            CurrentVersion = Version,
+        };
+        var reply = await Call(message => message.RefreshObjectRequest = request, _resets);
+        if (reply is not RefreshObjectResponse state)
+            throw new LumoraException(LumoraException.UNEXPECTED_REPLY, $"Unknown response from backend: {reply}");
+
+        // The version alone cannot tell: a cache that outlived its token holds another account under the same number.
+        if (state.Version != Version || (state.Data != "" && state.Data != Data))
+            store.gotObjectFromServer(group, table, key, state.Version, state.Data);
+    }
+
+    /// <summary>Sends the text that <paramref name="change"/> makes, once the earlier writes of this record have ended.</summary>
+    internal async Task Write(Func<string> change, int retries)
+    {
+        var account = _resets;
+        var earlier = _lastWrite;
+        var turn = new TaskCompletionSource();
+        _lastWrite = turn.Task;
+        try
+        {
+            await earlier;
+            for (var attempt = 0; attempt <= retries; attempt++)
+                if (await TryWrite(change, account))
+                    return;
+            throw new LumoraException(
+                LumoraException.WRITE_REFUSED,
+                $"The backend refused every attempt to write {table}."
+            );
+        }
+        finally
+        {
+            turn.SetResult();
+        }
+    }
+
+    private async Task<bool> TryWrite(Func<string> change, int account)
+    {
+        RequireAccount(account);
+        var source = Version;
+
+        // The record objects drop whatever was never confirmed, so that the change starts from the backend's state.
+        Changed();
+        var request = new OverwriteObjectRequest
+        {
+            Group = group,
+            Table = table,
+            Key = key,
+            SourceVersion = source,
+            Data = change(),
+        };
+
+        var reply = await Call(message => message.OverwriteObjectRequest = request, account) as OverwriteObjectResponse;
+
+        // A push that overtook the reply is newer than it.
+        if (reply is not null && (Version == source || reply.Version > Version))
+        {
+            (Version, Data) = (reply.Version, reply.Success ? request.Data : reply.Data);
+            if (reply.Success)
+                store.Cache.Save(group, table, key, Data, Version);
+        }
+        Changed();
+        return reply is { Success: true };
+    }
+
+    private async Task<object> Call(Action<Message> configure, int account)
+    {
+        var reply = await store.Client.Call(configure);
+        RequireAccount(account);
+        return reply is Error error ? throw new LumoraException(error) : reply;
+    }
+
+    private void RequireAccount(int account)
+    {
+        if (account != _resets)
+            throw new LumoraException(ErrorCodes.ACCOUNT_CHANGED, $"The account changed while {table} was in use.");
+    }
+}

@@ -1,0 +1,16 @@
+using Lumora.Engine;
+using Newtonsoft.Json;
+
+namespace Lumora;
+
+public partial class LumoraConfig
+{
+    /// <summary>A section of the store.</summary>
+    public sealed class ShopCategoryConfig
+    {
+        [JsonRequired]
+        public string Id = "";
+        public string Name = "";
+        public Sprite? Icon;
+    }
+}

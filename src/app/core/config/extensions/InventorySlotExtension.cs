@@ -1,0 +1,10 @@
+using Lumora.Engine;
+
+namespace Lumora;
+
+/// <summary>The game's own fields of an inventory slot.</summary>
+public sealed class InventorySlotExtension
+{
+    public Sprite? Icon;
+    public string Name = "";
+}

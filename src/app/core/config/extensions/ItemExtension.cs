@@ -1,0 +1,12 @@
+using Lumora.Engine;
+
+namespace Lumora;
+
+/// <summary>The game's own fields of an item.</summary>
+public sealed class ItemExtension
+{
+    public bool classicVariant;
+    public Sprite? Background;
+    public string Features = "";
+    public int Level;
+}

@@ -1,0 +1,15 @@
+using Lumora;
+using Lumora.Engine;
+
+namespace Skarvo;
+
+/// <summary>Puts the racing game's configuration together: its content files, and the templates that are code.</summary>
+public static class SkarvoSetup
+{
+    public static SkarvoConfig LoadConfig(GameEngine engine)
+    {
+        var config = ConfigReader.Read<SkarvoConfig>(engine, "config/skarvo");
+        config.ScreenPrefabs = [];
+        return config;
+    }
+}
