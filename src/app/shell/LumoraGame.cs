@@ -1,4 +1,7 @@
+using Lumora.Backend;
+using Lumora.Data;
 using Lumora.Engine;
+using Lumora.Services;
 using Lumora.Utility;
 
 namespace Lumora;
@@ -11,6 +14,15 @@ public abstract partial class LumoraGame : Component
     private readonly OrderedDictionary<Type, ManagerBase> _managers = [];
 
     public Log Log { get; private set; } = null!;
+    public LumoraConfig Config { get; private set; } = null!;
+    public Client.Client Client { get; private set; } = null!;
+    public DataStore DataStore { get; private set; } = null!;
+    public PlayerIdentity Identity { get; private set; } = null!;
+    public PlayerInventory Inventory { get; private set; } = null!;
+    public GameNews GameNews { get; private set; } = null!;
+
+    /// <summary>The resource named "SocialLogin", where a platform registers one.</summary>
+    public ISocialLogin SocialLogin { get; private set; } = null!;
 
     /// <summary>The game of that class, started by the first call. Nothing that runs during its start-up may call this.</summary>
     public static T Get<T>()
@@ -29,20 +41,22 @@ public abstract partial class LumoraGame : Component
     public T? GetManager<T>()
         where T : ManagerBase => (T?)_managers.GetValueOrDefault(typeof(T));
 
+    /// <summary>Switches to the account that the token belongs to; the empty token logs out into a new one.</summary>
+    public void ChangeToken(string token)
+    {
+        SharedPrefs.Token = token;
+        SharedPrefs.Save();
+
+        // The connection goes first, so that nothing a listener writes on hearing of the change reaches the old account.
+        Client.Reconnect();
+        Client.ForgetAccount();
+    }
+
     protected override void OnApplicationQuit()
     {
         Engine.Preferences.Save();
         AsyncExtensions.CancelTasks();
     }
 
-    private void Init()
-    {
-        Log = Log.Get("Game");
-        foreach (var type in ManagerBase.GetManagers())
-            _managers[type] = Node.AddChild(new Node($"Manager({type.Name})"))
-                .Add((ManagerBase)Activator.CreateInstance(type)!);
-        foreach (var manager in _managers.Values)
-            manager.Initialize(this);
-        Setup();
-    }
+    protected override void OnDestroy() => TaskScheduler.UnobservedTaskException -= LogUnobservedTask;
 }
