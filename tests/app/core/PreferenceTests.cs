@@ -1,0 +1,62 @@
+using Lumora;
+using Lumora.Utility;
+
+namespace Skarvo.Tests.Core;
+
+public class PreferenceTests
+{
+    [AppFact]
+    public void The_token_survives_a_restart_and_is_nowhere_in_the_clear()
+    {
+        using var app = new TestApp();
+        var folder = app.Engine.Options.DataFolder;
+        app.Engine.Preferences.SetString("lumora.token", "plain-old-token");
+        Assert.Equal("plain-old-token", SharedPrefs.Token);
+
+        SharedPrefs.Token = "very-secret";
+        SharedPrefs.Save();
+
+        var files = Directory.GetFiles(folder, "*", SearchOption.AllDirectories);
+        Assert.DoesNotContain(files.Select(File.ReadAllText).Concat(app.LogLines), text => text.Contains("very-secret"));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(files.Single(file => file.EndsWith(".xml"))));
+        var afterRestart = new Sandbox(GetType().Assembly).Invoke(() =>
+        {
+            using var restarted = new TestApp(options => options with { DataFolder = folder });
+            return SharedPrefs.Token;
+        });
+        Assert.Equal("very-secret", afterRestart);
+    }
+
+    [AppFact]
+    public void Each_root_folder_and_each_server_has_its_own_token()
+    {
+        using var app = new TestApp();
+        var home = Host.Server;
+        SharedPrefs.Token = "home";
+
+        Host.Server = new("friend.test");
+        Assert.Equal("", SharedPrefs.Token);
+        SharedPrefs.Token = "away";
+        Host.Server = home;
+        Assert.Equal("home", SharedPrefs.Token);
+
+        CommandLine.Instance.LoadArguments("-rootFolder", "second", "-partyCode", "abc");
+        Assert.Equal(("", "abc"), (SharedPrefs.Token, CommandLine.PartyCode));
+    }
+
+    [AppTheory]
+    [InlineData("-fly")]
+    [InlineData("-rootFolder")]
+    [InlineData("-rootFolder -help")]
+    [InlineData("-rootFolder ..")]
+    [InlineData("-rootFolder a/b")]
+    [InlineData("-rootFolder a\\b")]
+    public void A_bad_option_is_refused_by_name(string line)
+    {
+        var arguments = line.Split(' ');
+        var refusal = Assert.Throws<FormatException>(() => CommandLine.Instance.LoadArguments(arguments));
+        Assert.Contains(arguments[0], refusal.Message);
+        Assert.Null(CommandLine.RootFolder);
+    }
+}
