@@ -12,14 +12,19 @@ public class ConfigTests
     [AppFact]
     public void The_catalogue_is_read_and_looked_up_by_id_and_kind()
     {
-        var config = Read("""
+        var config = Read(
+            """
             { "Currencies": [{ "Id": "Coins", "Icon": "coin", "Color": "#FF0000" }], "Items": [{ "Id": "Bus" }],
               "ShopItems": [{ "Id": "Bus", "PayoutId": " ", "Currency": "Ads", "Extension": { "OfferBadge": "new" } }],
               "RewardTracks": [{ "Id": "free", "End": "2030-05-01T00:00:00" }] }
-            """);
+            """
+        );
         config.Init();
 
-        Assert.Equal((8, Color.Hex(0xFF0000)), (config.GetCurrencyConfig("Coins")!.Icon!.Width, config.Currencies[0].Color));
+        Assert.Equal(
+            (8, Color.Hex(0xFF0000)),
+            (config.GetCurrencyConfig("Coins")!.Icon!.Width, config.Currencies[0].Color)
+        );
         Assert.Null(config.GetCurrencyConfig("Bus"));
         var offer = config.GetShopItemConfig("Bus")!;
         Assert.Same(config.Items[0], config.GetContentConfig(offer.PayoutId));
@@ -33,7 +38,10 @@ public class ConfigTests
     [InlineData("""{ "Items": [{ "Id": "Bus", "Icon": "nothing" }] }""", "Items[0].Icon")]
     [InlineData("""{ "Items": [{ "Valoz": 1 }] }""", "'Id'")]
     [InlineData("""{ "Currencies": [{ "Id": "Coins", "Color": "red" }] }""", "Currencies[0].Color")]
-    [InlineData("""{ "Bundles": [{ "Id": "box", "Options": [{ "ContentId": "Tram" }] }] }""", "Bundles[0].Options[0].ContentId")]
+    [InlineData(
+        """{ "Bundles": [{ "Id": "box", "Options": [{ "ContentId": "Tram" }] }] }""",
+        "Bundles[0].Options[0].ContentId"
+    )]
     public void A_mistake_is_reported_with_its_file_and_field(string json, string field)
     {
         var error = Assert.Throws<InvalidDataException>(() => Read(json));
@@ -45,18 +53,30 @@ public class ConfigTests
     public void A_bundle_may_not_take_the_id_of_a_currency()
     {
         var config = Read("""{ "Bundles": [{ "Id": "Coins" }], "Currencies": [{ "Id": "Coins" }] }""");
-        Assert.Equal("BundleConfig with Id Coins is already in use!", Assert.Throws<InvalidDataException>(config.Init).Message);
+        Assert.Equal(
+            "BundleConfig with Id Coins is already in use!",
+            Assert.Throws<InvalidDataException>(config.Init).Message
+        );
     }
 
     [AppFact]
     public void Settings_read_alike_in_every_locale()
     {
-        CultureInfo.CurrentCulture = new CultureInfo("") { NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." } };
+        CultureInfo.CurrentCulture = new CultureInfo("")
+        {
+            NumberFormat = { NumberDecimalSeparator = ",", NumberGroupSeparator = "." },
+        };
         var settings = new UserSettingsExtension { MasterVolume = { DefaultValue = "0.5" } };
-        Assert.Equal("Vibration Quality MasterVolume MusicVolume SoundFxVolume", string.Join(' ', settings.AsList().Select(s => s.Id)));
+        Assert.Equal(
+            "Vibration Quality MasterVolume MusicVolume SoundFxVolume",
+            string.Join(' ', settings.AsList().Select(s => s.Id))
+        );
         var inventory = new PlayerInventory { UserSettings = { ["MusicVolume"] = 0.3, ["Quality"] = true } };
 
-        Assert.Equal((0.5f, 0.3f), (settings.MasterVolume.GetValue(inventory), settings.MusicVolume.GetValue(inventory)));
+        Assert.Equal(
+            (0.5f, 0.3f),
+            (settings.MasterVolume.GetValue(inventory), settings.MusicVolume.GetValue(inventory))
+        );
         Assert.Equal((true, 0), (settings.Quality.GetValue(inventory), settings.Quality.GetValue<float>(inventory)));
         Assert.False(settings.MasterVolume.GetValue<bool>(inventory));
     }
@@ -65,12 +85,23 @@ public class ConfigTests
     public void An_item_template_expands_into_grades_that_can_be_merged_into()
     {
         using var app = new TestApp();
-        var config = new LumoraConfig { Extension = { Rarities = [new() { Name = "Common" }, new() { Name = "Rare" }] } };
-        var template = new ItemConfig { Id = "Hat[rarity]", Valoz = 5, Tags = ["hat"] };
+        var config = new LumoraConfig
+        {
+            Extension = { Rarities = [new() { Name = "Common" }, new() { Name = "Rare" }] },
+        };
+        var template = new ItemConfig
+        {
+            Id = "Hat[rarity]",
+            Valoz = 5,
+            Tags = ["hat"],
+        };
         var items = new Dictionary<string, ItemConfig>();
 
         GameEditorTools.ExpandItemTemplate(config, template, items);
-        Assert.Equal([("Hat_Common", 5, 1), ("Hat_Rare", 10, 2)], items.Values.Select(item => (item.Id, item.Valoz, item.Extension.Level)));
+        Assert.Equal(
+            [("Hat_Common", 5, 1), ("Hat_Rare", 10, 2)],
+            items.Values.Select(item => (item.Id, item.Valoz, item.Extension.Level))
+        );
 
         TemplateHelper.Merge(template, new ItemConfig { Id = "Hat_Rare", Extension = { Level = 9 } }, items);
         Assert.Equal((9, "hat"), (items["Hat_Rare"].Extension.Level, items["Hat_Rare"].Tags.Single()));

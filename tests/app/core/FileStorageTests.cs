@@ -23,9 +23,17 @@ public class FileStorageTests
         {
             using var restarted = new TestApp(options => options with { DataFolder = folder });
             FileStorage.Initialize();
-            Assert.Equal(5, FileStorage.LoadObjectFromFile<Save>("saves/one", new Version("1.1.9"), true)!.Laps["snow"]);
+            Assert.Equal(
+                5,
+                FileStorage.LoadObjectFromFile<Save>("saves/one", new Version("1.1.9"), true)!.Laps["snow"]
+            );
             Assert.Null(FileStorage.LoadObjectFromFile<Save>("saves/one", new Version("2.0.0"), true));
-            var upgraded = FileStorage.LoadObjectFromFile<Save>("saves/one", new("1.3.0"), (lag, _) => new() { Lag = lag }, true);
+            var upgraded = FileStorage.LoadObjectFromFile<Save>(
+                "saves/one",
+                new("1.3.0"),
+                (lag, _) => new() { Lag = lag },
+                true
+            );
             Assert.Equal(UpdateInfo.MajorUpdate, upgraded!.Lag);
             Assert.Null(FileStorage.LoadObjectFromFile<Save>("missing"));
             Assert.Empty(restarted.Errors);

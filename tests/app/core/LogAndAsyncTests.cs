@@ -48,7 +48,9 @@ public class LogAndAsyncTests
         app.Engine.Scenes.Register("Track", _ => { });
         var called = false;
         var answer = new TaskCompletionSource<int>();
-        var waits = app.Do(() => new[] { AsyncExtensions.Yield(), AsyncExtensions.Wait(-1), answer.Task.Run(_ => called = true) });
+        var waits = app.Do(() =>
+            new[] { AsyncExtensions.Yield(), AsyncExtensions.Wait(-1), answer.Task.Run(_ => called = true) }
+        );
         var load = app.Do(() => AsyncExtensions.WaitUntil(app.Engine.Scenes.Load("Track")));
 
         app.Do(AsyncExtensions.CancelTasks);

@@ -24,7 +24,14 @@ public class NumberTests
 
         var newYear = new DateTime(2025, 1, 1);
         Assert.Equal(newYear, JulianDate.toDateTime(JulianDate.encode(newYear) - 0.2 / 86400));
-        Assert.Equal([28, 29, -1], [JulianDate.getLastDayOfMonth(1900, 2), JulianDate.getLastDayOfMonth(2000, 2), JulianDate.getLastDayOfMonth(2000, 13)]);
+        Assert.Equal(
+            [28, 29, -1],
+            [
+                JulianDate.getLastDayOfMonth(1900, 2),
+                JulianDate.getLastDayOfMonth(2000, 2),
+                JulianDate.getLastDayOfMonth(2000, 13),
+            ]
+        );
 
         var date = new JulianDate(2024, 1, 31, 23, 0, 0);
         date.add(0, 0, 29, 1, 0, 5);
@@ -35,7 +42,8 @@ public class NumberTests
     [InlineData(2451544.5, 2451544.5)]
     [InlineData(2451545.5, 2451545.5)]
     [InlineData(2451545.49, 2451544.5)]
-    public void A_day_begins_at_its_own_midnight(double moment, double midnight) => Assert.Equal(midnight, JulianDate.zeroHour(moment));
+    public void A_day_begins_at_its_own_midnight(double moment, double midnight) =>
+        Assert.Equal(midnight, JulianDate.zeroHour(moment));
 
     [Fact]
     public void Every_curve_runs_from_start_to_end()
@@ -69,7 +77,10 @@ public class NumberTests
     public void Countdowns_name_their_largest_parts(string span, string brief, string twoParts, string threeParts)
     {
         var left = TimeSpan.Parse(span);
-        Assert.Equal([brief, twoParts, threeParts], [left.GetTimeRemaingString(), left.GetTimeRemaingString(2), left.GetTimeRemaingString(3)]);
+        Assert.Equal(
+            [brief, twoParts, threeParts],
+            [left.GetTimeRemaingString(), left.GetTimeRemaingString(2), left.GetTimeRemaingString(3)]
+        );
     }
 
     [Fact]

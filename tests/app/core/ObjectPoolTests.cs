@@ -11,7 +11,8 @@ public class ObjectPoolTests
     public void Instances_come_back_oldest_first_across_a_scene_load_and_are_reset_while_inactive()
     {
         using var app = new TestApp();
-        Cell first = ObjectPool.Instantiate(_template), second = ObjectPool.Instantiate(_template);
+        Cell first = ObjectPool.Instantiate(_template),
+            second = ObjectPool.Instantiate(_template);
         ObjectPool.Recycle(second);
         ObjectPool.Recycle(first);
         app.Engine.Scenes.Register("Next", _ => { });

@@ -17,9 +17,15 @@ public class PreferenceTests
         SharedPrefs.Save();
 
         var files = Directory.GetFiles(folder, "*", SearchOption.AllDirectories);
-        Assert.DoesNotContain(files.Select(File.ReadAllText).Concat(app.LogLines), text => text.Contains("very-secret"));
+        Assert.DoesNotContain(
+            files.Select(File.ReadAllText).Concat(app.LogLines),
+            text => text.Contains("very-secret")
+        );
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(files.Single(file => file.EndsWith(".xml"))));
+            Assert.Equal(
+                UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(files.Single(file => file.EndsWith(".xml")))
+            );
         var afterRestart = new Sandbox(GetType().Assembly).Invoke(() =>
         {
             using var restarted = new TestApp(options => options with { DataFolder = folder });

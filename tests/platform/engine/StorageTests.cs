@@ -14,7 +14,8 @@ public sealed class StorageTests : IDisposable
     [Fact]
     public void Two_games_that_share_the_preferences_keep_each_others_saved_changes()
     {
-        Preferences first = new(File1, _log), second = new(File1, _log);
+        Preferences first = new(File1, _log),
+            second = new(File1, _log);
         Assert.False(second.HasKey("car"));
         first.SetInt("car", 7);
         first.SetString("gone", "soon");

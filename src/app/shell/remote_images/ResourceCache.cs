@@ -17,7 +17,8 @@ public sealed class ResourceCache : Singleton<ResourceCache>
 
     internal static string Folder => Path.GetFullPath(Path.Combine(Host.Engine.Options.DataFolder, "ImageCache"));
 
-    public static string GetSha256Hash(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+    public static string GetSha256Hash(string text) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
     /// <summary>Calls back once, also when the picture cannot be had; a later request then tries again.</summary>
     public void LoadAsync(string uri, Action<CachedTexture> whenDone)

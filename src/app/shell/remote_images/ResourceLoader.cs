@@ -57,11 +57,15 @@ public sealed class ResourceLoader : Singleton<ResourceLoader>
     {
         try
         {
-            if (Path.GetDirectoryName(path) != ResourceCache.Folder || !Path.GetFileName(path).All(char.IsAsciiHexDigit))
+            if (
+                Path.GetDirectoryName(path) != ResourceCache.Folder
+                || !Path.GetFileName(path).All(char.IsAsciiHexDigit)
+            )
                 throw new UnauthorizedAccessException("It is neither an HTTPS address nor a file of the image cache.");
             return TextureCodec.Decode(File.ReadAllBytes(path), MAX_SIDE);
         }
-        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception exception)
+            when (exception is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
         {
             Engine.Log.Info($"Failed to load image from path {path} : {exception.Message}");
             return null;

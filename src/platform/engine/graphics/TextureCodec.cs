@@ -31,5 +31,6 @@ public static class TextureCodec
         return jpeg.ToArray();
     }
 
-    private static SKImageInfo Layout(int width, int height) => new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+    private static SKImageInfo Layout(int width, int height) =>
+        new(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
 }
