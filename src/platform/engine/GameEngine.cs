@@ -33,6 +33,7 @@ public sealed class GameEngine : IDisposable
     public MainThread MainThread { get; }
     public SceneManager Scenes { get; }
     public Screen Screen { get; } = new();
+    public Graphics.Stage Stage { get; } = new();
 
     /// <summary>Set by <see cref="Quit"/>; the owner then stops stepping and disposes the engine.</summary>
     public bool QuitRequested { get; private set; }

@@ -12,6 +12,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     /// <summary>The opaque colour written as 0xRRGGBB.</summary>
     public static Color Hex(uint rgb) => new((rgb >> 16 & 255) / 255f, (rgb >> 8 & 255) / 255f, (rgb & 255) / 255f);
 
+    /// <summary>The reverse of <see cref="ToRgba32"/>.</summary>
+    public static Color FromRgba32(uint rgba) =>
+        new((rgba & 255) / 255f, (rgba >> 8 & 255) / 255f, (rgba >> 16 & 255) / 255f, (rgba >> 24) / 255f);
+
     /// <summary>Reads "#RRGGBB".</summary>
     public static Color Parse(string text) =>
         text is ['#', _, _, _, _, _, _] && uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, null, out var rgb)
