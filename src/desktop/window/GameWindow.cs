@@ -33,7 +33,9 @@ public sealed unsafe class GameWindow : IDisposable
 
         while (!engine.QuitRequested && !stop.IsCancellationRequested)
         {
-            var seconds = pacer.WaitForNextFrame(RefreshRate());
+            var seconds = pacer.WaitForNextFrame(
+                engine.Stage.TargetFrameRate is > 0 and var rate ? rate : RefreshRate()
+            );
             Measure(engine.Screen);
             PumpEvents(engine);
             engine.Step(seconds);

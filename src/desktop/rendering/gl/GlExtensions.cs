@@ -20,6 +20,21 @@ internal static unsafe class GlExtensions
     public static void SetTextureOption(this GL gl, TextureParameterName name, GLEnum value) =>
         gl.TexParameter(TextureTarget.Texture2D, name, (int)value);
 
+    public static void Switch(this GL gl, EnableCap capability, bool on)
+    {
+        if (on)
+            gl.Enable(capability);
+        else
+            gl.Disable(capability);
+    }
+
+    /// <summary>Gives the bound texture the smaller copies that keep it smooth when it is drawn small.</summary>
+    public static void MakeMipmaps(this GL gl)
+    {
+        gl.SetTextureOption(TextureParameterName.TextureMinFilter, GLEnum.LinearMipmapNearest);
+        gl.GenerateMipmap(TextureTarget.Texture2D);
+    }
+
     /// <summary>Sizes the bound texture and fills it with the RGBA pixels, when there are any.</summary>
     public static void StorePixels(this GL gl, int width, int height, byte[]? pixels)
     {

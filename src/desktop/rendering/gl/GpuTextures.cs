@@ -24,6 +24,8 @@ internal sealed class GpuTextures(GL gl)
                 texture.Height,
                 texture.Pixels ?? new byte[texture.Width * texture.Height * 4]
             );
+            if (texture.IsSeenFromAfar)
+                gl.MakeMipmaps();
         }
         return copy.Handle;
     }

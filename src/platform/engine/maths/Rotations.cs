@@ -7,7 +7,11 @@ public static class Rotations
 {
     /// <summary>Rolls about Z, then pitches about X (positive: nose down), then yaws about Y (positive: right).</summary>
     public static Quaternion Euler(float x, float y, float z) =>
-        Quaternion.CreateFromYawPitchRoll(float.DegreesToRadians(y), float.DegreesToRadians(x), float.DegreesToRadians(z));
+        Quaternion.CreateFromYawPitchRoll(
+            float.DegreesToRadians(y),
+            float.DegreesToRadians(x),
+            float.DegreesToRadians(z)
+        );
 
     public static Quaternion Yaw(float degrees) => Euler(0, degrees, 0);
 

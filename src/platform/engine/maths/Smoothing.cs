@@ -10,7 +10,13 @@ public static class Smoothing
         settlingTime <= 0 ? 1 : 1 - MathF.Pow(0.01f, deltaTime / settlingTime);
 
     /// <summary>One step of a critically damped spring that trails a steadily moving target by the smoothing time.</summary>
-    public static Vector3 Spring(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
+    public static Vector3 Spring(
+        Vector3 current,
+        Vector3 target,
+        ref Vector3 velocity,
+        float smoothTime,
+        float deltaTime
+    )
     {
         var stiffness = 2 / Math.Max(smoothTime, 1e-4f);
         var decay = MathF.Exp(-stiffness * deltaTime);

@@ -91,20 +91,27 @@ public sealed partial class MeshBuilder
     // The same for the same point on every run and machine, so that scenery never changes between visits.
     private static float Noise(Vector3 point, int seed = 0)
     {
-        var hash = (uint)((int)(point.X * 64) * 7919 + (int)(point.Y * 64) * 104729 + (int)(point.Z * 64) * 1299709 + seed * 611953);
+        var hash = (uint)(
+            (int)(point.X * 64) * 7919 + (int)(point.Y * 64) * 104729 + (int)(point.Z * 64) * 1299709 + seed * 611953
+        );
         for (var round = 0; round < 2; round++)
             hash = (hash ^ hash >> 15) * 2654435761;
         return (hash >> 8) / (float)(1 << 23) - 1;
     }
 
     private static Paint Shaded(Paint paint, float shade) =>
-        paint with { Color = paint.Color * new Color(shade, shade, shade) };
+        paint with
+        {
+            Color = paint.Color * new Color(shade, shade, shade),
+        };
 
     private float ShadeAt(Vector3 point) => Mottle == 0 ? 1 : 1 + Mottle * Noise(point);
 
     // Carries the cross product of two edges to that of the placed edges.
     private Matrix4x4 NormalTransform() =>
-        Matrix4x4.Invert(_transform, out var inverse) ? Matrix4x4.Transpose(inverse) * _transform.GetDeterminant() : default;
+        Matrix4x4.Invert(_transform, out var inverse)
+            ? Matrix4x4.Transpose(inverse) * _transform.GetDeterminant()
+            : default;
 
     private Vector3? Facing(Vector3 area) =>
         area.LengthSquared() > 1e-16f ? Vector3.Normalize(_mirrored ? -area : area) : null;

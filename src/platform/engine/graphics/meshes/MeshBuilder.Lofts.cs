@@ -33,7 +33,12 @@ public sealed partial class MeshBuilder
 
     /// <summary>Sweeps a flat outline along a straight line.</summary>
     public MeshBuilder Extrude(Vector3[] outline, Vector3 along, Paint paint, Paint? ends = null) =>
-        Loft([outline, Array.ConvertAll(outline, point => point + along)], (_, _) => paint, ends ?? paint, ends ?? paint);
+        Loft(
+            [outline, Array.ConvertAll(outline, point => point + along)],
+            (_, _) => paint,
+            ends ?? paint,
+            ends ?? paint
+        );
 
     /// <summary>Turns a profile of (radius, height) points about the Y axis.</summary>
     public MeshBuilder Lathe(Vector2[] profile, Paint paint, int sides = 8) => Lathe(profile, _ => paint, sides);

@@ -26,7 +26,7 @@ public sealed class Atmosphere : Node
     public Color SunColor { get; set; } = new(0.58f, 0.48f, 0.29f);
 
     public Color LightFromAbove { get; set; } = new(0.58f, 0.64f, 0.76f);
-    public Color LightFromBelow { get; set; } = new(0.50f, 0.47f, 0.50f);
+    public Color LightFromBelow { get; set; } = new(0.68f, 0.60f, 0.58f);
 
     /// <summary>How far from the camera shadows reach. The shorter, the finer they are.</summary>
     public float ShadowDistance { get; set; } = 95;

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Silk.NET.OpenGL;
+
+namespace Skarvo.Desktop;
+
+/// <summary>
+/// The framebuffer that the world is drawn in, and the smoothing of its edges on the way out: by multisampling, or
+/// else by a filter over the finished picture.
+/// </summary>
+internal sealed class WorldCanvas(GL gl, bool multisampled)
+{
+    private const uint SAMPLES = 4;
+
+    private readonly uint _drawn = gl.GenFramebuffer();
+    private readonly uint _resolved = gl.GenFramebuffer();
+    private readonly uint _depth = gl.GenRenderbuffer();
+    private readonly uint _samples = gl.GenRenderbuffer();
+    private readonly uint _picture = gl.CreateSmoothTexture();
+    private readonly ScreenTriangle? _filter = multisampled ? null : new(gl, "smooth");
+    private int _width;
+    private int _height;
+
+    public void Begin(int width, int height)
+    {
+        if ((width, height) != (_width, _height))
+            Resize(width, height);
+        gl.BindFramebuffer(GLEnum.Framebuffer, _drawn);
+        gl.Viewport(0, 0, (uint)width, (uint)height);
+    }
+
+    /// <summary>Copies the picture into a framebuffer of the same size, and leaves that bound.</summary>
+    public void Finish(uint framebuffer)
+    {
+        if (_filter is null)
+        {
+            // Samples resolve only into their own format, which a window's need not be.
+            Copy(_drawn, _resolved);
+            Copy(_resolved, framebuffer);
+            gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+            return;
+        }
+
+        gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+        gl.BindTexture(TextureTarget.Texture2D, _picture);
+        _filter.Program.Use();
+        _filter.Program.Set("pixel", new Vector2(1f / _width, 1f / _height));
+        _filter.Draw();
+    }
+
+    private void Copy(uint from, uint to)
+    {
+        gl.BindFramebuffer(GLEnum.ReadFramebuffer, from);
+        gl.BindFramebuffer(GLEnum.DrawFramebuffer, to);
+        gl.BlitFramebuffer(
+            0,
+            0,
+            _width,
+            _height,
+            0,
+            0,
+            _width,
+            _height,
+            ClearBufferMask.ColorBufferBit,
+            GLEnum.Nearest
+        );
+    }
+
+    private void Resize(int width, int height)
+    {
+        (_width, _height) = (width, height);
+        gl.BindTexture(TextureTarget.Texture2D, _picture);
+        gl.StorePixels(width, height, null);
+        gl.BindFramebuffer(GLEnum.Framebuffer, multisampled ? _resolved : _drawn);
+        gl.AttachColor(_picture);
+
+        gl.BindFramebuffer(GLEnum.Framebuffer, _drawn);
+        Attach(_depth, GLEnum.DepthComponent24, GLEnum.DepthAttachment);
+        if (multisampled)
+            Attach(_samples, GLEnum.Rgba8, GLEnum.ColorAttachment0);
+    }
+
+    private void Attach(uint buffer, GLEnum format, GLEnum attachment)
+    {
+        gl.BindRenderbuffer(GLEnum.Renderbuffer, buffer);
+        gl.RenderbufferStorageMultisample(
+            GLEnum.Renderbuffer,
+            multisampled ? SAMPLES : 0,
+            format,
+            (uint)_width,
+            (uint)_height
+        );
+        gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffer);
+    }
+}

@@ -1,0 +1,194 @@
+using Lumora.Engine;
+using Lumora.Engine.Graphics;
+using Silk.NET.OpenGL;
+
+namespace Skarvo.Desktop;
+
+/// <summary>Draws the stage: first the pictures that go into textures, then the main camera's.</summary>
+internal sealed class WorldRenderer
+{
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "software", "basic render"];
+
+    private readonly GL _gl;
+    private readonly GameEngine _engine;
+    private readonly GpuTextures _textures;
+    private readonly GpuMeshes _meshes;
+    private readonly ShadowMap _shadows;
+    private readonly SurfaceShaders _shaders;
+    private readonly QuadBatch _quads;
+    private readonly ScreenTriangle _sky;
+    private readonly WorldCanvas _highCanvas;
+    private readonly WorldCanvas _lowCanvas;
+    private readonly WorldCanvas _textureCanvas;
+    private readonly uint _textureFramebuffer;
+    private readonly DrawList _list = new();
+
+    public WorldRenderer(GL gl, GameEngine engine, GpuTextures textures)
+    {
+        (_gl, _engine, _textures) = (gl, engine, textures);
+        var name = gl.GetStringS(StringName.Renderer);
+        var inSoftware = SoftwareRenderers.Any(part => name.Contains(part, StringComparison.OrdinalIgnoreCase));
+        _meshes = new GpuMeshes(gl);
+        _shadows = new ShadowMap(gl, size: inSoftware ? 1024u : 2048u);
+        _shaders = new SurfaceShaders(gl, textures, _shadows);
+        _quads = new QuadBatch(gl, textures, _shaders);
+        _sky = new ScreenTriangle(gl, "sky");
+        _highCanvas = new WorldCanvas(gl, multisampled: true);
+        _lowCanvas = inSoftware ? new WorldCanvas(gl, multisampled: false) : _highCanvas;
+        _textureCanvas = new WorldCanvas(gl, multisampled: true);
+        _textureFramebuffer = gl.GenFramebuffer();
+    }
+
+    /// <summary>Leaves the framebuffer bound with a full viewport, and depth test, culling and blending off.</summary>
+    public void Draw(uint framebuffer)
+    {
+        var stage = _engine.Stage;
+        var shadows = stage.Quality == QualityLevel.High;
+        _gl.Disable(EnableCap.ScissorTest);
+        while (stage.TakeUndeveloped() is { } photograph)
+            Develop(photograph);
+        foreach (var camera in stage.Cameras)
+            if (camera.Enabled)
+                DrawIntoTarget(stage.Drawables, camera, stage.Atmosphere, shadows);
+
+        var (width, height) = (_engine.Screen.Width, _engine.Screen.Height);
+        if (stage.MainCamera is { } main)
+        {
+            var shot = new Shot(
+                new Viewpoint(main, width / (float)height),
+                stage.Atmosphere,
+                shadows,
+                IsUpsideDown: false
+            );
+            var canvas = stage.Quality == QualityLevel.High ? _highCanvas : _lowCanvas;
+            DrawShot(stage.Drawables, shot, main.Background, canvas, width, height);
+            canvas.Finish(framebuffer);
+        }
+        else
+        {
+            _gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+            _gl.Viewport(0, 0, (uint)width, (uint)height);
+            Clear(Color.Black);
+        }
+        _meshes.FreeUnused();
+    }
+
+    private void Develop(Photograph photograph)
+    {
+        try
+        {
+            var (drawables, camera, atmosphere) = photograph.Arrange();
+            DrawIntoTarget(drawables, camera, atmosphere, shadows: false);
+        }
+        catch (Exception exception)
+        {
+            // The subject is built by the game's code, and one missing picture must not close the window.
+            _engine.Log.Error(exception);
+        }
+    }
+
+    private void DrawIntoTarget(ReadOnlySpan<Drawable> drawables, Camera camera, Atmosphere atmosphere, bool shadows)
+    {
+        if (camera.Target is not { IsDisposed: false, Width: > 0, Height: > 0 } target)
+            return;
+        var view = new Viewpoint(camera, target.Width / (float)target.Height);
+        DrawShot(
+            drawables,
+            new Shot(view, atmosphere, shadows, IsUpsideDown: true),
+            camera.Background,
+            _textureCanvas,
+            target.Width,
+            target.Height
+        );
+
+        _gl.BindFramebuffer(GLEnum.Framebuffer, _textureFramebuffer);
+        _gl.AttachColor(_textures.Bind(target));
+        _textureCanvas.Finish(_textureFramebuffer);
+        _gl.AttachColor(0);
+
+        // The UI shows these pictures at a half or a third of their size.
+        _textures.Bind(target);
+        _gl.MakeMipmaps();
+    }
+
+    private void DrawShot(
+        ReadOnlySpan<Drawable> drawables,
+        in Shot shot,
+        Color? background,
+        WorldCanvas canvas,
+        int width,
+        int height
+    )
+    {
+        _list.Fill(drawables, shot.View, shot.Atmosphere.FogEnd, shot.HasShadows ? _shadows.Aim(shot) : null);
+        _gl.Disable(EnableCap.Blend);
+        _gl.Enable(EnableCap.DepthTest);
+        _gl.DepthFunc(DepthFunction.Lequal);
+        if (shot.HasShadows)
+            _shadows.Draw(_list.ShadowCasters, _meshes);
+
+        canvas.Begin(width, height);
+        Clear(background ?? shot.Atmosphere.HorizonColor);
+        _shaders.Begin(shot);
+        foreach (var model in _list.Opaque)
+            DrawModel(model, shot);
+        if (background is null)
+            DrawSky(shot);
+        DrawSeeThrough(shot);
+        _gl.Disable(EnableCap.DepthTest);
+        _gl.Disable(EnableCap.CullFace);
+    }
+
+    private void Clear(Color color)
+    {
+        _gl.ClearColor(color.R * color.A, color.G * color.A, color.B * color.A, color.A);
+        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+    }
+
+    private void DrawModel(Model model, in Shot shot)
+    {
+        var mirrored = model.WorldMatrix.GetDeterminant() < 0 != shot.IsUpsideDown;
+        _gl.FrontFace(mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
+        _shaders.Use(model.Material, model.WorldMatrix, model.Tint);
+        _meshes.Draw(model.Mesh);
+    }
+
+    private void DrawSky(in Shot shot)
+    {
+        var view = shot.View;
+        var (right, up) = (view.Right * view.Spread.X, view.Up * view.Spread.Y);
+        // Below the horizon the sky is the colour that the canvas was cleared to.
+        if (view.Forward.Y + Math.Abs(right.Y) + Math.Abs(up.Y) <= 0)
+            return;
+
+        _sky.Program.Use();
+        _sky.Program.Set("right", right);
+        _sky.Program.Set("up", up * shot.UpSign);
+        _sky.Program.Set("forward", view.Forward);
+        _sky.Program.Set("sunDirection", shot.Atmosphere.SunDirection);
+        _sky.Program.Set("skyColor", shot.Atmosphere.SkyColor);
+        _sky.Program.Set("horizonColor", shot.Atmosphere.HorizonColor);
+        _sky.Draw();
+        _shaders.Forget();
+    }
+
+    private void DrawSeeThrough(in Shot shot)
+    {
+        _gl.Enable(EnableCap.Blend);
+        _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        _gl.DepthMask(false);
+        foreach (var drawable in _list.SeeThrough)
+        {
+            if (drawable is QuadDrawable quads)
+                _quads.Draw(quads, shot.View);
+            else
+            {
+                _quads.Flush();
+                DrawModel((Model)drawable, shot);
+            }
+        }
+        _quads.Flush();
+        _gl.DepthMask(true);
+        _gl.Disable(EnableCap.Blend);
+    }
+}
