@@ -10,6 +10,7 @@ public class PreferenceTests
     {
         using var app = new TestApp();
         var folder = app.Engine.Options.DataFolder;
+        Host.Server = Host.Server with { IsEmbedded = true };
         app.Engine.Preferences.SetString("lumora.token", "plain-old-token");
         Assert.Equal("plain-old-token", SharedPrefs.Token);
 

@@ -3,7 +3,7 @@ using Lumora.Engine;
 namespace Lumora;
 
 /// <summary>How an offer is presented.</summary>
-public struct ShopItemExtension()
+public sealed class ShopItemExtension
 {
     public string NameOverride = "";
     public string SubheaderOverride = "";
