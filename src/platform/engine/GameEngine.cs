@@ -1,4 +1,5 @@
 using Lumora.Engine.Audio;
+using Lumora.Engine.UI;
 
 namespace Lumora.Engine;
 
@@ -15,6 +16,7 @@ public sealed class GameEngine : IDisposable
         Components = new ComponentScheduler(Time, Log);
         Audio = new AudioSystem(Log);
         Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
         Preferences = new Preferences(Path.Combine(options.DataFolder, "preferences.json"), Log);
         Resources = new Resources(options.ContentFolder);
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
@@ -33,6 +35,8 @@ public sealed class GameEngine : IDisposable
     public MainThread MainThread { get; }
     public SceneManager Scenes { get; }
     public Screen Screen { get; } = new();
+    public Input Input { get; } = new();
+    public UiSystem Ui { get; }
     public Graphics.Stage Stage { get; } = new();
 
     /// <summary>Set by <see cref="Quit"/>; the owner then stops stepping and disposes the engine.</summary>
@@ -65,6 +69,8 @@ public sealed class GameEngine : IDisposable
         // First in the frame, so that whatever is posted later in it waits for the next one.
         MainThread.RunDue();
         Scenes.AdvanceLoads();
+        Input.BeginFrame();
+        Ui.HandleInput();
         Components.Update();
         Components.ResumeRoutines();
         Components.LateUpdate();

@@ -31,5 +31,12 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public Rect Moved(Vector2 by) => new(Min + by, Size);
 
+    /// <summary>The smallest upright rectangle around this one after a transformation.</summary>
+    public Rect Transformed(Matrix3x2 by)
+    {
+        var size = Vector2.Abs(new(by.M11, by.M12)) * Width + Vector2.Abs(new(by.M21, by.M22)) * Height;
+        return new(Vector2.Transform(Center, by) - size / 2, size);
+    }
+
     public override string ToString() => $"({X}, {Y}, {Width} x {Height})";
 }

@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Lumora.Engine.UI;
+
+/// <summary>The look of a rounded slab. Lengths are in units.</summary>
+/// <param name="Radius">Anything from half the shorter side up gives a pill or a disc.</param>
+public sealed record PanelStyle(Color Fill, float Radius = 0)
+{
+    public static readonly PanelStyle None = new(Color.Clear);
+
+    /// <summary>Makes the fill a gradient that ends in this colour at the bottom.</summary>
+    public Color? FillBottom { get; init; }
+
+    public float Border { get; init; }
+    public Color BorderColor { get; init; } = Color.White;
+
+    /// <summary>The height of the slab's side, which shows under its face and sinks when a button is pressed.</summary>
+    public float Lip { get; init; }
+
+    /// <summary>A darker shade of the fill by default.</summary>
+    public Color? LipColor { get; init; }
+
+    /// <summary>How far the shadow is blurred. With a bright colour and no offset it is a glow.</summary>
+    public float Shadow { get; init; }
+    public Color ShadowColor { get; init; } = Color.Black.WithAlpha(0.35f);
+    public Vector2 ShadowOffset { get; init; } = new(0, -2);
+
+    /// <summary>How far the slab leans to the right for each unit of height. Its children stay upright.</summary>
+    public float Slant { get; init; }
+
+    internal void Draw(Painter painter, Rect rect, Color tint, float sunk = 0)
+    {
+        const float LIP_SHADE = 0.32f;
+        var upright = painter.State.Transform;
+        if (Slant != 0)
+            painter.State.Transform = new Matrix3x2(1, 0, Slant, 1, -Slant * rect.Center.Y, 0) * upright;
+
+        var bottom = FillBottom ?? Fill;
+        var body = rect.Inset(new(Top: sunk));
+        var face = body.Inset(new(Bottom: Lip - sunk));
+        if (Shadow > 0)
+            painter.Blur(body.Moved(ShadowOffset), Radius, Shadow, ShadowColor * tint);
+        if (Lip > 0)
+            painter.Fill(body.Inset(new(Top: Lip - sunk)), Radius, (LipColor ?? bottom.Darker(LIP_SHADE)) * tint);
+        painter.Fill(face, Radius, Fill * tint, bottom * tint);
+        if (Border > 0)
+            painter.Stroke(face, Radius, Border, BorderColor * tint);
+        painter.State.Transform = upright;
+    }
+}
