@@ -50,8 +50,8 @@ internal sealed record EngineTimbre(int Cylinders, float Lope, float Exhaust, fl
             var audible = Dsp.Ease(hertz / 70);
             var level = share * resonance * muffler * audible / MathF.Pow(Math.Max(order, Cylinders), 0.85f);
 
-            // Overtones that start nearly together make each firing a puff, not a hum.
-            var phase = noise.Between(0, 0.3f);
+            // Overtones wholly in step would click, and wholly out of step hum; in between, each firing is a puff.
+            var phase = noise.Between(0, 0.6f);
             for (var i = 0; i < CYCLE_SAMPLES; i++)
                 cycle[i] += level * Dsp.Sine((double)order * i / CYCLE_SAMPLES + phase);
         }

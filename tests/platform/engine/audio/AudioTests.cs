@@ -1,0 +1,148 @@
+using Lumora.Engine;
+using Lumora.Engine.Audio;
+using static Skarvo.Testing.AudioCapture;
+
+namespace Lumora.Tests.Engine;
+
+public sealed class AudioTests : IDisposable
+{
+    private readonly TestEngine _test = new();
+
+    public void Dispose() => _test.Dispose();
+
+    [Fact]
+    public void WithoutAnOutputPlaybackFollowsTheClockAndMakesNoSamples()
+    {
+        var clip = new AudioClip("unheard", 1, 1, () => throw new InvalidOperationException());
+        _test.Engine.Audio.Preload([clip]);
+        var (once, fast, loop) = (Play(new() { Clip = clip }), Play(new() { Clip = clip, Pitch = 2 }), Play(new() { Clip = clip, Loop = true }));
+
+        _test.Seconds(0.6);
+        Assert.Equal((true, false, true), (once.IsPlaying, fast.IsPlaying, loop.IsPlaying));
+        _test.Seconds(0.6);
+        Assert.Equal((false, true), (once.IsPlaying, loop.IsPlaying));
+        loop.Node.Active = false;
+        Assert.False(loop.IsPlaying);
+        Assert.Empty(_test.Errors);
+    }
+
+    [Fact]
+    public void ASlowClipHoldsNoFrameUpAndJoinsInWhenItIsReady()
+    {
+        using var gate = new ManualResetEventSlim();
+        var capture = new AudioCapture(_test);
+        var clip = new AudioClip("slow", 1, 1, () =>
+        {
+            gate.Wait();
+            return Wave(1, 0.5f);
+        });
+        Play(new() { Clip = clip });
+
+        Assert.Equal(0, Peak(capture.Record(0.5)));
+        gate.Set();
+        _test.UntilAnswered(() => clip.IsReady);
+        Assert.Equal(0.5, Peak(capture.Record(0.6)), 0.01);
+        Assert.Equal(0, Peak(capture.Record(0.1)));
+    }
+
+    [Fact]
+    public void LoopingBendingAndStoppingNeverClick()
+    {
+        var capture = new AudioCapture(_test);
+        var source = Play(new() { Clip = Tone(0.1f, 0.5f), Loop = true });
+        var steady = Channel(capture.Record(1), 0);
+        source.Pitch = 2;
+        var high = Channel(capture.Record(1), 0);
+        source.Volume = 0.1f;
+        var quiet = Channel(capture.Record(0.05), 0);
+        source.Stop();
+        float[] all = [.. steady, .. high, .. quiet, .. Channel(capture.Record(0.1), 0)];
+
+        static int Cycles(float[] wave) => wave.Zip(wave.Skip(1)).Count(pair => pair is (< 0, >= 0));
+        Assert.InRange(Cycles(steady), 98, 101);
+        Assert.InRange(Cycles(high), 197, 201);
+        Assert.InRange(Peak(all.Zip(all.Skip(1), (a, b) => b - a)), 0, 0.015);
+        Assert.Equal(0, all[^1]);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 1, 1)]
+    [InlineData(0, 50, 0.5, 0.5)]
+    [InlineData(50, 0, 0.25, 0.66)]
+    [InlineData(-50, 0, 0.66, 0.25)]
+    [InlineData(0, 120, 0, 0)]
+    public void A3DSoundFadesWithDistanceAndComesFromItsSide(float x, float z, double left, double right)
+    {
+        var capture = new AudioCapture(_test);
+        _test.Engine.Add(new Node { Components = { new AudioListener() } });
+        var source = Play(new() { Clip = Tone(1, 0.5f), SpatialBlend = 1, MinDistance = 0, MaxDistance = 100 });
+        source.Node.Position = new(x, 0, z);
+
+        var heard = capture.Record(0.1);
+        Assert.Equal(left, Peak(Channel(heard, 0)) * 2, 0.01);
+        Assert.Equal(right, Peak(Channel(heard, 1)) * 2, 0.01);
+    }
+
+    [Fact]
+    public void APileOfOneShotsIsLimitedAndGivesItsVoicesBack()
+    {
+        var capture = new AudioCapture(_test);
+        var (source, clip) = (Play(new()), Tone(0.1f, 0.9f));
+        for (var round = 0; round < 3; round++)
+        {
+            for (var i = 0; i < 200; i++)
+                source.PlayOneShot(clip);
+            Assert.InRange(Peak(capture.Record(0.3)), 0.9, 0.99);
+        }
+    }
+
+    [Fact]
+    public void MusicRingsOutPastItsLengthAndCatchesUpAfterAStall()
+    {
+        var capture = new AudioCapture(_test);
+        var clip = new AudioClip("music", 2, 1, () => [.. Wave(2, 0.8f), .. Wave(1, 0.2f)]) { IsMusic = true };
+        Prepare(clip);
+        var source = Play(new() { Clip = clip });
+        capture.Record(0.1);
+        _test.Engine.Step(1);
+        capture.Record(1);
+
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0.2, Peak(capture.Record(0.5)), 0.01);
+    }
+
+    [Fact]
+    public void MixingAllocatesNothing()
+    {
+        var output = _test.Engine.Audio.OpenOutput();
+        _test.Engine.Add(new Node { Components = { new AudioListener() } });
+        Play(new() { Clip = Tone(0.1f, 0.5f), Loop = true, SpatialBlend = 1 });
+        var buffer = new float[1600];
+
+        long Frame()
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _test.Frames();
+            output.Read(buffer);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, Enumerable.Range(0, 20).Min(_ => Frame()));
+    }
+
+    private static float[] Wave(float seconds, float level) =>
+        [.. Enumerable.Range(0, (int)(seconds * AudioClip.SAMPLE_RATE)).Select(i => level * MathF.Sin(MathF.Tau * 100 * i / AudioClip.SAMPLE_RATE))];
+
+    private static AudioClip Tone(float seconds, float level)
+    {
+        var clip = new AudioClip("tone", seconds, 1, () => Wave(seconds, level));
+        Prepare(clip);
+        return clip;
+    }
+
+    private AudioSource Play(AudioSource source)
+    {
+        _test.Engine.Add(new Node { Components = { source } });
+        source.Play();
+        return source;
+    }
+}
