@@ -98,7 +98,7 @@ public static partial class Sounds
     {
         var noise = new Noise(7);
         var (drift, chatter, scrub) = (new Filter(4), new Filter(55), new Filter(900, 0.9f));
-        var (whine, overtone) = (new Filter(1040, 22), new Filter(1650, 25));
+        var (whine, overtone, soften) = (new Filter(1040, 22), new Filter(1650, 25), new Filter(2500));
         double turns = 0;
         return Dsp.Loop(LOOP_SECONDS, _ =>
             {
@@ -106,8 +106,8 @@ public static partial class Sounds
                 var tremble = chatter.Low(noise.Next());
                 turns += 790 * (1 + drift.Low(noise.Next()) * 1.8f + tremble * 0.5f) * Dsp.STEP;
                 var tone = Dsp.Sine(turns) + 0.4f * Dsp.Sine(turns * 2) + 0.12f * Dsp.Sine(turns * 3);
-                var air = noise.Next();
-                return tone * (0.3f + tremble * 2) + scrub.Band(air) * 1.1f + whine.Band(air) * 3 + overtone.Band(air) * 1.5f;
+                var air = soften.Low(noise.Next());
+                return tone * (0.3f + tremble * 2) + scrub.Band(air) * 0.8f + whine.Band(air) * 3 + overtone.Band(air) * 1.5f;
             })
             .WithLoudness(-25);
     }
