@@ -7,6 +7,7 @@ try
     using var engine = new GameEngine(
         new EngineOptions { DataFolder = Path.GetTempPath(), WallClock = () => DateTime.UtcNow }
     );
+    using var speakers = AudioDevice.Open(engine);
     window.Measure(engine.Screen);
     window.Run(engine, CancellationToken.None);
     return 0;

@@ -18,7 +18,8 @@ public sealed class AudioCapture(TestEngine test)
     public static float[] Channel(float[] stereo, int channel) => [.. stereo.Where((_, i) => i % 2 == channel)];
 
     /// <summary>Makes the clips now, so that a recording does not depend on a background thread.</summary>
-    public static void Prepare(params IEnumerable<AudioClip> clips) => Parallel.ForEach(clips, clip => _ = clip.Samples.Length);
+    public static void Prepare(params IEnumerable<AudioClip> clips) =>
+        Parallel.ForEach(clips, clip => _ = clip.Samples.Length);
 
     public float[] Record(double seconds)
     {

@@ -30,6 +30,13 @@ public static class Boot
 
     private static void RegisterScenes(SceneManager scenes)
     {
-        scenes.Register(FIRST_SCENE, scene => scene.Add(new Node { Components = { new PlayerDataManager() } }));
+        scenes.Register(
+            FIRST_SCENE,
+            scene =>
+            {
+                scene.Add(new Node { Components = { new PlayerDataManager() } });
+                scene.Add(SoundResources.BuildControllers(Host.Engine));
+            }
+        );
     }
 }

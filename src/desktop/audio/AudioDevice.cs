@@ -27,7 +27,13 @@ public sealed unsafe class AudioDevice : IDisposable
     /// <summary>Null when there is no device; the game then runs silent.</summary>
     public static AudioDevice? Open(GameEngine engine)
     {
-        var format = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = CHANNELS, freq = AudioClip.SAMPLE_RATE };
+        var format = new SDL_AudioSpec
+        {
+            format = SDL_AudioFormat.SDL_AUDIO_F32LE,
+            channels = CHANNELS,
+            freq = AudioClip.SAMPLE_RATE,
+        };
+        QuietenAlsa();
         var started = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         var stream = started ? SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0) : null;
         if (stream is not null)
@@ -49,6 +55,19 @@ public sealed unsafe class AudioDevice : IDisposable
         _output.Free();
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
+
+    // On a Linux machine without a sound card, ALSA would print a page of complaints to the console.
+    private static void QuietenAlsa()
+    {
+        if (
+            NativeLibrary.TryLoad("libasound.so.2", out var alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out var setHandler)
+        )
+            ((delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<void>, int>)setHandler)(&Ignore);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Ignore() { }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Feed(nint handle, SDL_AudioStream* stream, int neededBytes, int totalBytes)

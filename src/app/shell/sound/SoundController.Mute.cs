@@ -12,9 +12,11 @@ public sealed partial class SoundController
     private const string soundFxIsMutedPlayerPrefsKey = "soundFxIsMuted";
     private const string musicIsMutedPlayerPrefsKey = "musicIsMuted";
 
-    public static bool GetMusicIsMutedFromPlayerPrefs() => Host.Engine.Preferences.GetInt(musicIsMutedPlayerPrefsKey) == 1;
+    public static bool GetMusicIsMutedFromPlayerPrefs() =>
+        Host.Engine.Preferences.GetInt(musicIsMutedPlayerPrefsKey) == 1;
 
-    public static bool GetSoundFxIsMutedFromPlayerPrefs() => Host.Engine.Preferences.GetInt(soundFxIsMutedPlayerPrefsKey) == 1;
+    public static bool GetSoundFxIsMutedFromPlayerPrefs() =>
+        Host.Engine.Preferences.GetInt(soundFxIsMutedPlayerPrefsKey) == 1;
 
     public void SetMusicIsMutedFromPlayerPrefs(bool muted) => Store(musicIsMutedPlayerPrefsKey, muted);
 

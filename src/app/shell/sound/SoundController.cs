@@ -31,7 +31,8 @@ public sealed partial class SoundController : Component
 
     public void PlayAudioClip(AudioClip? clip) => PlayOneSfxClip(clip, 1);
 
-    public void PlayCountdownBeep(bool isFinalBeep) => PlayAudioClip(CountdownClips.ElementAtOrDefault(isFinalBeep ? 1 : 0));
+    public void PlayCountdownBeep(bool isFinalBeep) =>
+        PlayAudioClip(CountdownClips.ElementAtOrDefault(isFinalBeep ? 1 : 0));
 
     public void PlayOneSfxClip(AudioClip? clip, float pitch)
     {
@@ -44,7 +45,14 @@ public sealed partial class SoundController : Component
     }
 
     /// <summary>Each repeat within <paramref name="maxTime"/> of the one before plays a step higher.</summary>
-    public void PlayOneSfxClipWithRisingPitch(AudioClip? clip, ref float lastTime, ref float prevPitch, float startPitch, float pitchStep, float maxTime)
+    public void PlayOneSfxClipWithRisingPitch(
+        AudioClip? clip,
+        ref float lastTime,
+        ref float prevPitch,
+        float startPitch,
+        float pitchStep,
+        float maxTime
+    )
     {
         var now = (float)Engine.Time.Now;
         prevPitch = now < lastTime + maxTime ? prevPitch + pitchStep : startPitch;
@@ -54,7 +62,12 @@ public sealed partial class SoundController : Component
 
     public AudioSource CreateAudioSource(Node? parent, AudioClip? clip, bool loop, bool is3dSound)
     {
-        var source = new AudioSource { Output = SfxMixer, Clip = clip, Loop = loop };
+        var source = new AudioSource
+        {
+            Output = SfxMixer,
+            Clip = clip,
+            Loop = loop,
+        };
         if (is3dSound)
             (source.Rolloff, source.MaxDistance, source.SpatialBlend) = (AudioRolloff.Linear, MAX_3D_DISTANCE, 1);
         return (parent ?? Node).Add(source);

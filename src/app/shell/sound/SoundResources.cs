@@ -51,11 +51,23 @@ public static class SoundResources
                     SfxMixer = mixer.FindGroup(SOUND_FX_GROUP)!,
                     SoundEffects =
                     [
-                        Sounds.Thumb, Sounds.CountdownBeep0, Sounds.CountdownBeep1, Sounds.Explosion, Sounds.Crash, Sounds.Bang, Sounds.Coin, Sounds.CoinBox,
+                        Sounds.Thumb,
+                        Sounds.CountdownBeep0,
+                        Sounds.CountdownBeep1,
+                        Sounds.Explosion,
+                        Sounds.Crash,
+                        Sounds.Bang,
+                        Sounds.Coin,
+                        Sounds.CoinBox,
                     ],
                     CountdownClips = [Sounds.CountdownBeep0, Sounds.CountdownBeep1],
                 },
-                new MusicController { MusicMixer = mixer.FindGroup(MUSIC_GROUP), MenuTrack = menuTrack, GameTracks = gameTracks },
+                new MusicController
+                {
+                    MusicMixer = mixer.FindGroup(MUSIC_GROUP),
+                    MenuTrack = menuTrack,
+                    GameTracks = gameTracks,
+                },
             },
         };
     }

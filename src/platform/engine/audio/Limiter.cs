@@ -6,7 +6,7 @@ public sealed class Limiter
     public const float CEILING = 0.94f;
     public const int DELAY_FRAMES = 128;
 
-    private const float ATTACK = 8f / DELAY_FRAMES;
+    private const float ATTACK = 10f / DELAY_FRAMES;
     private const float RELEASE = 1 / (0.12f * AudioClip.SAMPLE_RATE);
 
     private readonly float[] _delayed = new float[DELAY_FRAMES * 2];
@@ -26,7 +26,7 @@ public sealed class Limiter
             else if (_hold > 0)
                 _hold--;
             else
-                _target += (1 - _target) * RELEASE;
+                _target = Math.Min(1, _target * (1 + RELEASE));
             _gain += (_target - _gain) * ATTACK;
 
             stereo[i] = Math.Clamp(_delayed[_cursor] * _gain, -1, 1);

@@ -6,7 +6,7 @@ namespace Skarvo.Tests;
 public class SoundControllerTests
 {
     [AppFact]
-    public void EffectsTakeTheFiveSourcesInTurnAndQuickRepeatsRise()
+    public void Effects_take_the_five_sources_in_turn_and_quick_repeats_rise()
     {
         using var app = new TestApp();
         var effect = new PlaySoundEffectComponent { SoundEffect = SoundEffect.Bang, PlayOnEnabled = true };
@@ -31,7 +31,7 @@ public class SoundControllerTests
     }
 
     [AppFact]
-    public void MutingSilencesOneGroupAndIsRemembered()
+    public void Muting_silences_one_group_and_is_remembered()
     {
         using var app = new TestApp();
         Start(app);
@@ -39,7 +39,10 @@ public class SoundControllerTests
 
         sound.MuteMusic(true);
         Assert.Equal((0, 1), (sound.MusicMixer.Gain, sound.SfxMixer.Gain));
-        Assert.Contains("musicIsMuted", File.ReadAllText(Path.Combine(app.Engine.Options.DataFolder, "preferences.json")));
+        Assert.Contains(
+            "musicIsMuted",
+            File.ReadAllText(Path.Combine(app.Engine.Options.DataFolder, "preferences.json"))
+        );
         Assert.True(SoundController.GetMusicIsMutedFromPlayerPrefs());
 
         sound.MuteMusic(false);
@@ -53,7 +56,7 @@ public class SoundControllerTests
     }
 
     [AppFact]
-    public void TheMenuTrackRepeatsAndRestartsOnlyWhenForced()
+    public void The_menu_track_repeats_and_restarts_only_when_forced()
     {
         using var app = new TestApp();
         var node = Start(app);
@@ -74,7 +77,7 @@ public class SoundControllerTests
     }
 
     [AppFact]
-    public void RaceMusicOpensWithTheFirstTrackAndNeverPlaysOneTwiceInARow()
+    public void Race_music_opens_with_the_first_track_and_never_plays_one_twice_in_a_row()
     {
         using var app = new TestApp(options => options with { RandomSeed = 1 });
         var source = MusicSource(Start(app));
@@ -104,5 +107,6 @@ public class SoundControllerTests
         return node;
     }
 
-    private static AudioSource MusicSource(Node node) => node.GetAllInChildren<AudioSource>().Single(source => source.IsPlaying);
+    private static AudioSource MusicSource(Node node) =>
+        node.GetAllInChildren<AudioSource>().Single(source => source.IsPlaying);
 }

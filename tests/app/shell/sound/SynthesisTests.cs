@@ -8,26 +8,34 @@ namespace Skarvo.Tests;
 public class SynthesisTests
 {
     [Fact]
-    public void EverySoundIsAudibleUnclippedAndEndsOrLoopsWithoutAClick()
+    public void Every_sound_is_audible_unclipped_and_ends_or_loops_without_a_click()
     {
         AudioClip[] loops = [Sounds.Skid, Sounds.OffRoad, .. EngineSound.All.SelectMany(engine => engine.Clips)];
-        Assert.All(Sounds.All, clip =>
-        {
-            var samples = Array.ConvertAll(clip.Samples.ToArray(), sample => sample / (float)short.MaxValue);
-            Assert.Equal(clip.Length, (double)samples.Length / AudioClip.SAMPLE_RATE, 0.001);
-            Assert.InRange(Peak(samples), 0.1, 0.99);
-            if (loops.Contains(clip))
+        Assert.All(
+            Sounds.All,
+            clip =>
             {
-                var usualStep = samples.Zip(samples.Skip(1), (a, b) => Math.Abs(b - a)).Order().ElementAt(samples.Length * 99 / 100);
-                Assert.InRange(Math.Abs(samples[0] - samples[^1]), 0, usualStep);
+                var samples = Array.ConvertAll(clip.Samples.ToArray(), sample => sample / (float)short.MaxValue);
+                Assert.Equal(clip.Length, (double)samples.Length / AudioClip.SAMPLE_RATE, 0.001);
+                Assert.InRange(Peak(samples), 0.1, 0.99);
+                if (loops.Contains(clip))
+                {
+                    // A click is a kink sharper than those that the wave has anyway.
+                    float Kink(int i) =>
+                        Math.Abs(
+                            samples[i] - 2 * samples[(i + 1) % samples.Length] + samples[(i + 2) % samples.Length]
+                        );
+                    var sharpest = Enumerable.Range(0, samples.Length - 2).Max(Kink);
+                    Assert.InRange(Math.Max(Kink(samples.Length - 2), Kink(samples.Length - 1)), 0, sharpest);
+                }
+                else
+                    Assert.InRange(Peak([samples[0], samples[^1]]), 0, 0.001);
             }
-            else
-                Assert.InRange(Peak([samples[0], samples[^1]]), 0, 0.001);
-        });
+        );
     }
 
     [AppFact]
-    public void SixSkiddingCarsOverMusicDoNotClipAndFollowTheVolumes()
+    public void Six_skidding_cars_over_music_do_not_clip_and_follow_the_volumes()
     {
         using var app = new TestApp();
         SoundResources.Register(app.Engine);
@@ -72,9 +80,12 @@ public class SynthesisTests
     }
 
     [Fact]
-    public void APatternFollowsTheChordsOfItsSection()
+    public void A_pattern_follows_the_chords_of_its_section()
     {
-        var score = ScoreReader.Read("a.score", ["track t bass lowest=C2", "pattern p 1 - 3 .", "section Am F,G", "play t=p"]);
+        var score = ScoreReader.Read(
+            "a.score",
+            ["track t bass lowest=C2", "pattern p 1 - 3 .", "section Am F,G", "play t=p"]
+        );
 
         Assert.Equal(4, score.Seconds);
         Assert.Equal([(0, 2, 45, 1), (2, 1, 48, 1), (4, 2, 41, 1), (6, 1, 47, 1)], score.Tracks["t"].Notes);
@@ -87,7 +98,7 @@ public class SynthesisTests
     [InlineData("pattern p . -", "\"-\" has no note to hold")]
     [InlineData("section Cm9", "\"Cm9\" is not a chord")]
     [InlineData("play t=p", "there is no pattern \"p\"")]
-    public void AMistakeInAScoreNamesItsLine(string line, string problem)
+    public void A_mistake_in_a_score_names_its_line(string line, string problem)
     {
         var error = Assert.Throws<InvalidDataException>(() => ScoreReader.Read("a.score", ["section C", line]));
         Assert.StartsWith($"a.score, line 2: {problem}", error.Message);

@@ -11,11 +11,15 @@ public sealed class AudioTests : IDisposable
     public void Dispose() => _test.Dispose();
 
     [Fact]
-    public void WithoutAnOutputPlaybackFollowsTheClockAndMakesNoSamples()
+    public void Without_an_output_playback_follows_the_clock_and_makes_no_samples()
     {
         var clip = new AudioClip("unheard", 1, 1, () => throw new InvalidOperationException());
         _test.Engine.Audio.Preload([clip]);
-        var (once, fast, loop) = (Play(new() { Clip = clip }), Play(new() { Clip = clip, Pitch = 2 }), Play(new() { Clip = clip, Loop = true }));
+        var (once, fast, loop) = (
+            Play(new() { Clip = clip }),
+            Play(new() { Clip = clip, Pitch = 2 }),
+            Play(new() { Clip = clip, Loop = true })
+        );
 
         _test.Seconds(0.6);
         Assert.Equal((true, false, true), (once.IsPlaying, fast.IsPlaying, loop.IsPlaying));
@@ -27,15 +31,20 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void ASlowClipHoldsNoFrameUpAndJoinsInWhenItIsReady()
+    public void A_slow_clip_holds_no_frame_up_and_joins_in_when_it_is_ready()
     {
         using var gate = new ManualResetEventSlim();
         var capture = new AudioCapture(_test);
-        var clip = new AudioClip("slow", 1, 1, () =>
-        {
-            gate.Wait();
-            return Wave(1, 0.5f);
-        });
+        var clip = new AudioClip(
+            "slow",
+            1,
+            1,
+            () =>
+            {
+                gate.Wait();
+                return Wave(1, 0.5f);
+            }
+        );
         Play(new() { Clip = clip });
 
         Assert.Equal(0, Peak(capture.Record(0.5)));
@@ -46,7 +55,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void LoopingBendingAndStoppingNeverClick()
+    public void Looping_bending_and_stopping_never_click()
     {
         var capture = new AudioCapture(_test);
         var source = Play(new() { Clip = Tone(0.1f, 0.5f), Loop = true });
@@ -71,11 +80,19 @@ public sealed class AudioTests : IDisposable
     [InlineData(50, 0, 0.25, 0.66)]
     [InlineData(-50, 0, 0.66, 0.25)]
     [InlineData(0, 120, 0, 0)]
-    public void A3DSoundFadesWithDistanceAndComesFromItsSide(float x, float z, double left, double right)
+    public void A_3D_sound_fades_with_distance_and_comes_from_its_side(float x, float z, double left, double right)
     {
         var capture = new AudioCapture(_test);
         _test.Engine.Add(new Node { Components = { new AudioListener() } });
-        var source = Play(new() { Clip = Tone(1, 0.5f), SpatialBlend = 1, MinDistance = 0, MaxDistance = 100 });
+        var source = Play(
+            new()
+            {
+                Clip = Tone(1, 0.5f),
+                SpatialBlend = 1,
+                MinDistance = 0,
+                MaxDistance = 100,
+            }
+        );
         source.Node.Position = new(x, 0, z);
 
         var heard = capture.Record(0.1);
@@ -84,7 +101,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void APileOfOneShotsIsLimitedAndGivesItsVoicesBack()
+    public void A_pile_of_one_shots_is_limited_and_gives_its_voices_back()
     {
         var capture = new AudioCapture(_test);
         var (source, clip) = (Play(new()), Tone(0.1f, 0.9f));
@@ -97,7 +114,7 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void MusicRingsOutPastItsLengthAndCatchesUpAfterAStall()
+    public void Music_rings_out_past_its_length_and_catches_up_after_a_stall()
     {
         var capture = new AudioCapture(_test);
         var clip = new AudioClip("music", 2, 1, () => [.. Wave(2, 0.8f), .. Wave(1, 0.2f)]) { IsMusic = true };
@@ -112,11 +129,18 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
-    public void MixingAllocatesNothing()
+    public void Mixing_allocates_nothing()
     {
         var output = _test.Engine.Audio.OpenOutput();
         _test.Engine.Add(new Node { Components = { new AudioListener() } });
-        Play(new() { Clip = Tone(0.1f, 0.5f), Loop = true, SpatialBlend = 1 });
+        Play(
+            new()
+            {
+                Clip = Tone(0.1f, 0.5f),
+                Loop = true,
+                SpatialBlend = 1,
+            }
+        );
         var buffer = new float[1600];
 
         long Frame()
@@ -130,7 +154,11 @@ public sealed class AudioTests : IDisposable
     }
 
     private static float[] Wave(float seconds, float level) =>
-        [.. Enumerable.Range(0, (int)(seconds * AudioClip.SAMPLE_RATE)).Select(i => level * MathF.Sin(MathF.Tau * 100 * i / AudioClip.SAMPLE_RATE))];
+        [
+            .. Enumerable
+                .Range(0, (int)(seconds * AudioClip.SAMPLE_RATE))
+                .Select(i => level * MathF.Sin(MathF.Tau * 100 * i / AudioClip.SAMPLE_RATE)),
+        ];
 
     private static AudioClip Tone(float seconds, float level)
     {

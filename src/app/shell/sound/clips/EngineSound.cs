@@ -15,7 +15,12 @@ public sealed class EngineSound
     {
         EngineLayer Layer(string layer, int index) =>
             new(
-                new AudioClip($"Engine/{name}/{layer}", EngineTimbre.LOOP_SECONDS, channels: 1, () => timbre.Loop(LayerRpm[index], Fraction(index)!.Value)),
+                new AudioClip(
+                    $"Engine/{name}/{layer}",
+                    EngineTimbre.LOOP_SECONDS,
+                    channels: 1,
+                    () => timbre.Loop(LayerRpm[index], Fraction(index)!.Value)
+                ),
                 Fraction(index - 1),
                 Fraction(index)!.Value,
                 Fraction(index + 1)
@@ -25,16 +30,20 @@ public sealed class EngineSound
     }
 
     /// <summary>A buzzy four, for small cars.</summary>
-    public static EngineSound Compact { get; } = new(nameof(Compact), new(Cylinders: 4, Lope: 0.16f, Exhaust: 620, Rasp: 0.3f));
+    public static EngineSound Compact { get; } =
+        new(nameof(Compact), new(Cylinders: 4, Lope: 0.16f, Exhaust: 620, Rasp: 0.3f));
 
     /// <summary>A smooth six.</summary>
-    public static EngineSound Sport { get; } = new(nameof(Sport), new(Cylinders: 6, Lope: 0.2f, Exhaust: 800, Rasp: 0.22f));
+    public static EngineSound Sport { get; } =
+        new(nameof(Sport), new(Cylinders: 6, Lope: 0.2f, Exhaust: 800, Rasp: 0.22f));
 
     /// <summary>A deep, uneven growl, for muscle cars and trucks.</summary>
-    public static EngineSound Muscle { get; } = new(nameof(Muscle), new(Cylinders: 4, Lope: 0.6f, Exhaust: 300, Rasp: 0.35f));
+    public static EngineSound Muscle { get; } =
+        new(nameof(Muscle), new(Cylinders: 4, Lope: 0.6f, Exhaust: 300, Rasp: 0.35f));
 
     /// <summary>A high, clean howl, for the fastest cars.</summary>
-    public static EngineSound Super { get; } = new(nameof(Super), new(Cylinders: 8, Lope: 0.14f, Exhaust: 1100, Rasp: 0.18f));
+    public static EngineSound Super { get; } =
+        new(nameof(Super), new(Cylinders: 8, Lope: 0.14f, Exhaust: 1100, Rasp: 0.18f));
 
     public static IReadOnlyList<EngineSound> All { get; } = [Compact, Sport, Muscle, Super];
 
@@ -46,5 +55,6 @@ public sealed class EngineSound
     public IEnumerable<EngineLayer> Layers => [Idle, Low, Medium, High];
     public IEnumerable<AudioClip> Clips => Layers.Select(layer => layer.Clip);
 
-    private static float? Fraction(int layer) => layer >= 0 && layer < LayerRpm.Length ? LayerRpm[layer] / MAX_RPM : null;
+    private static float? Fraction(int layer) =>
+        layer >= 0 && layer < LayerRpm.Length ? LayerRpm[layer] / MAX_RPM : null;
 }

@@ -9,8 +9,33 @@ public static partial class Sounds
     /// <summary>All of them, those that are needed first at the front.</summary>
     public static IEnumerable<AudioClip> All =>
         [
-            Button, Woosh, Katching, Error, Tick, Pop, Slam, Reward, Upgrade, CrateShake, CrateOpen, CardFlip, MatchFound,
-            Thumb, CountdownBeep0, CountdownBeep1, Explosion, .. Crashes, Bang, Coin, CoinBox, ConeHit, SignHit, FenceBreak, Finish, Skid, OffRoad,
+            Button,
+            Woosh,
+            Katching,
+            Error,
+            Tick,
+            Pop,
+            Slam,
+            Reward,
+            Upgrade,
+            CrateShake,
+            CrateOpen,
+            CardFlip,
+            MatchFound,
+            Thumb,
+            CountdownBeep0,
+            CountdownBeep1,
+            Explosion,
+            .. Crashes,
+            Bang,
+            Coin,
+            CoinBox,
+            ConeHit,
+            SignHit,
+            FenceBreak,
+            Finish,
+            Skid,
+            OffRoad,
             .. EngineSound.All.SelectMany(engine => engine.Clips),
         ];
 
@@ -18,5 +43,11 @@ public static partial class Sounds
         new(name, seconds, channels: 1, () => draw(new Sketch(seconds, seed: name.Sum(letter => letter))).Finish(peak));
 
     private static Sketch Sparkle(this Sketch sketch, int count, float from, float to, float level) =>
-        sketch.Scatter(count, (from, to), (3000, 6500), level, (s, hertz, gain, at) => s.Tone(hertz, hertz, 0.04f, gain, at));
+        sketch.Scatter(
+            count,
+            (from, to),
+            (3000, 6500),
+            level,
+            (s, hertz, gain, at) => s.Tone(hertz, hertz, 0.04f, gain, at)
+        );
 }

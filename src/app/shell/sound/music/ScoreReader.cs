@@ -97,6 +97,7 @@ internal sealed class ScoreReader
             throw new FormatException("\"play\" comes before any section");
         if (pair.Split('=') is not [var track, var pattern])
             throw new FormatException($"\"{pair}\" is not track=pattern");
-        Find(_patterns, "pattern", pattern).Play(Find(_score.Tracks, "track", track), _score.Bars - _section.Length, _section);
+        Find(_patterns, "pattern", pattern)
+            .Play(Find(_score.Tracks, "track", track), _score.Bars - _section.Length, _section);
     }
 }

@@ -44,7 +44,8 @@ internal sealed record EngineTimbre(int Cylinders, float Lope, float Exhaust, fl
         for (var order = 1; order * cycleHertz < HIGHEST_HERTZ && order < CYCLE_SAMPLES / 16; order++)
         {
             var hertz = order * cycleHertz;
-            var share = order % Cylinders == 0 ? 1 : Lope * noise.Between(0.4f, 1) * (order * 2 % Cylinders == 0 ? 2 : 1);
+            var share =
+                order % Cylinders == 0 ? 1 : Lope * noise.Between(0.4f, 1) * (order * 2 % Cylinders == 0 ? 2 : 1);
             var resonance = 1 + 1.5f / (1 + MathF.Pow(MathF.Log2(hertz / Exhaust) * 2, 2));
             var muffler = 1 / (1 + MathF.Pow(hertz / (Exhaust * (0.9f + 1.6f * load)), 2));
             var audible = Dsp.Ease(hertz / 70);

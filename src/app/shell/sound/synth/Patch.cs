@@ -54,7 +54,8 @@ internal sealed record Patch
             if (Square > 0)
                 wave += Square * (Ramp(turns, step) - Ramp(turns + 0.5, step));
             if (detune > 0)
-                wave += Saw * 0.6f * (Ramp(turns * (1 + detune) + upper, step) + Ramp(turns * (1 - detune) + lower, step));
+                wave +=
+                    Saw * 0.6f * (Ramp(turns * (1 + detune) + upper, step) + Ramp(turns * (1 - detune) + lower, step));
             samples[i] = filter.Low(wave) * Dsp.Ease(time / Attack) * float.Lerp(Sustain, 1, Dsp.Fall(time, Decay));
         }
         return samples.FadeEnd(Dsp.Frames(Release)).WithPeak(0);

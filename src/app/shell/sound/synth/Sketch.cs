@@ -12,22 +12,41 @@ internal sealed class Sketch(float seconds, int seed = 1)
     public Sketch Tone(float from, float to, float decay, float level = 1, float at = 0)
     {
         double turns = 0;
-        return Layer(at, level, CLICK_FREE_ATTACK, decay, time =>
-            Dsp.Sine(turns += float.Lerp(to, from, Dsp.Fall(time, decay * 0.3f)) * Dsp.STEP));
+        return Layer(
+            at,
+            level,
+            CLICK_FREE_ATTACK,
+            decay,
+            time => Dsp.Sine(turns += float.Lerp(to, from, Dsp.Fall(time, decay * 0.3f)) * Dsp.STEP)
+        );
     }
 
     /// <summary>A band of noise that slides from one pitch to another. A level of 1 is about as loud as a tone.</summary>
-    public Sketch Hiss(float from, float to, float decay, float level = 1, float at = 0, float attack = CLICK_FREE_ATTACK, float focus = 0.8f)
+    public Sketch Hiss(
+        float from,
+        float to,
+        float decay,
+        float level = 1,
+        float at = 0,
+        float attack = CLICK_FREE_ATTACK,
+        float focus = 0.8f
+    )
     {
         var band = new Filter(from, focus);
         var soften = new Filter(from);
-        return Layer(at, level, attack, decay, time =>
-        {
-            var hertz = float.Lerp(to, from, Dsp.Fall(time, attack + decay));
-            band.Tune(hertz);
-            soften.Tune(Math.Min(hertz * 3, 13000));
-            return soften.Low(band.Band(_noise.Next())) * MathF.Sqrt(Dsp.RATE * focus / hertz / 4);
-        });
+        return Layer(
+            at,
+            level,
+            attack,
+            decay,
+            time =>
+            {
+                var hertz = float.Lerp(to, from, Dsp.Fall(time, attack + decay));
+                band.Tune(hertz);
+                soften.Tune(Math.Min(hertz * 3, 13000));
+                return soften.Low(band.Band(_noise.Next())) * MathF.Sqrt(Dsp.RATE * focus / hertz / 4);
+            }
+        );
     }
 
     /// <summary>Struck metal: overtones that are out of tune with each other.</summary>
@@ -49,12 +68,23 @@ internal sealed class Sketch(float seconds, int seed = 1)
             .Hiss(hertz * 5, hertz * 3, 0.007f, level * 0.5f, at);
 
     /// <summary>Pieces that land one after another, ever quieter; each is given a pitch, a level and a time.</summary>
-    public Sketch Scatter(int count, (float From, float To) time, (float Low, float High) hertz, float level, Action<Sketch, float, float, float> piece)
+    public Sketch Scatter(
+        int count,
+        (float From, float To) time,
+        (float Low, float High) hertz,
+        float level,
+        Action<Sketch, float, float, float> piece
+    )
     {
         for (var i = 0; i < count; i++)
         {
             var way = (i + _noise.Between(0, 0.8f)) / count;
-            piece(this, _noise.Between(hertz.Low, hertz.High), level * (1 - 0.8f * way), float.Lerp(time.From, time.To, way));
+            piece(
+                this,
+                _noise.Between(hertz.Low, hertz.High),
+                level * (1 - 0.8f * way),
+                float.Lerp(time.From, time.To, way)
+            );
         }
         return this;
     }
