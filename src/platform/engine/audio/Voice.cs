@@ -8,6 +8,7 @@ internal sealed class Voice
 {
     public const float MAX_SPEED = 8;
 
+    private const float SWELL_SECONDS = 0.6f;
     private const double MAX_MUSIC_LAG = 0.15 * AudioClip.SAMPLE_RATE;
 
     private volatile Phase _phase;
@@ -22,6 +23,7 @@ internal sealed class Voice
     private float _left;
     private float _right;
     private float _speed;
+    private float _swell;
 
     private enum Phase
     {
@@ -43,8 +45,9 @@ internal sealed class Voice
     {
         (_clip, _loop, _position, _speed) = (clip, loop, _clockPosition, _targetSpeed);
 
-        // A sound heard from its beginning keeps its attack; one joined in mid-wave fades in.
+        // A sound heard from its beginning keeps its attack; one joined in mid-wave fades in, music slowly.
         (_left, _right) = loop || _position > 0 ? (0, 0) : (_targetLeft, _targetRight);
+        _swell = clip.IsMusic && _position > 0 ? 0 : 1;
         _phase = Phase.Playing;
     }
 
@@ -63,7 +66,9 @@ internal sealed class Voice
 
         var clockPosition = _clockPosition;
         var catchUp = _clip.IsMusic && !_loop && clockPosition - _position > MAX_MUSIC_LAG;
-        var (left, right) = catchUp || phase == Phase.FadingOut ? (0, 0) : (_targetLeft, _targetRight);
+        _swell = Math.Min(1, _swell + block.Length / (2 * SWELL_SECONDS * AudioClip.SAMPLE_RATE));
+        var level = catchUp || phase == Phase.FadingOut ? 0 : _swell;
+        var (left, right) = (_targetLeft * level, _targetRight * level);
         var speed = _targetSpeed;
         var frames = _clip.Samples.Length / _clip.Channels;
 
