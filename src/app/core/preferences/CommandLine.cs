@@ -7,10 +7,14 @@ public sealed class CommandLine
 {
     public const string CMD_ROOTFOLDER = "-rootFolder";
     public const string CMD_PARTYCODE = "-partyCode";
+    public const string CMD_SERVER = "-server";
+    public const string CMD_TRUST = "-trust";
     public const string CMD_HELP = "-help";
 
     private static readonly Option[] Options =
     [
+        new(CMD_SERVER, "HOST[:PORT]", "Play on that server, not on the one inside the game."),
+        new(CMD_TRUST, "FILE", "Trust that server's own certificate (its server.pem)."),
         new(CMD_ROOTFOLDER, "NAME", "Play as a separate player, whose account and records are kept under NAME."),
         new(CMD_PARTYCODE, "CODE", "Form or join the party with this code (template game only)."),
         new(CMD_HELP, null, "List the options and exit."),

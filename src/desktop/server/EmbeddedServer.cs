@@ -1,0 +1,46 @@
+using Lumora.Engine;
+using Lumora.Protocol;
+using Skarvo.Server;
+
+namespace Skarvo.Desktop;
+
+/// <summary>The server that the game hosts for itself, on loopback and free ports, with its data beside the player's.</summary>
+public sealed class EmbeddedServer : IDisposable
+{
+    private const string FOLDER = "server";
+
+    private readonly GameServer _server;
+    private readonly Task _starting;
+
+    /// <summary>Only takes the ports. The rest of the start runs in the background, while the game draws.</summary>
+    /// <exception cref="ServerStartException">The server's settings file is bad.</exception>
+    public EmbeddedServer(string playerFolder, EngineLog log)
+    {
+        _server = new GameServer(ServerSettings.Load(Path.Combine(playerFolder, FOLDER))) { LogError = log.Error };
+        Address = _server.Address with { IsEmbedded = true };
+        _starting = Task.Run(() => Start(log));
+    }
+
+    public ServerAddress Address { get; }
+
+    public void Dispose() => Task.Run(Stop).GetAwaiter().GetResult();
+
+    private async Task Start(EngineLog log)
+    {
+        try
+        {
+            await _server.StartAsync();
+        }
+        catch (ServerStartException exception)
+        {
+            log.Error($"The game's own server could not start. {exception.Message}");
+            await _server.DisposeAsync();
+        }
+    }
+
+    private async Task Stop()
+    {
+        await _starting;
+        await _server.DisposeAsync();
+    }
+}

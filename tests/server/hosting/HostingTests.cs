@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Net;
+using System.Security.Authentication;
+
+namespace Skarvo.Server.Tests;
+
+public class HostingTests
+{
+    [Fact]
+    public async Task The_certificate_is_kept_and_is_good_only_for_its_names_and_those_who_trust_it()
+    {
+        using var server = new TestServer();
+        using var other = new TestServer();
+        var (pem, key) = (Path.Combine(server.DataFolder, "server.pem"), Path.Combine(server.DataFolder, "server.key"));
+        var first = File.ReadAllText(pem);
+        Assert.DoesNotContain("PRIVATE", first);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(key));
+
+        (await BackendPeer.LogIn(server.Address with { Host = "localhost" })).Dispose();
+        await AssertDistrusted(server.Address with { TrustedRoot = null });
+        await AssertDistrusted(server.Address with { TrustedRoot = other.Address.TrustedRoot });
+
+        server.Restart(settings => settings with { Listen = IPAddress.Parse("127.0.0.2") });
+        Assert.Equal(first, File.ReadAllText(pem));
+        await AssertDistrusted(server.Address);
+
+        server.Restart(settings => settings with { Host = "127.0.0.2" });
+        (await server.LogIn()).Dispose();
+
+        other.Restart(settings => settings with { Certificate = new(pem, key) });
+        (await BackendPeer.LogIn(other.Address with { TrustedRoot = server.Address.TrustedRoot })).Dispose();
+
+        static Task AssertDistrusted(Lumora.Protocol.ServerAddress address) =>
+            Assert.ThrowsAsync<AuthenticationException>(() => BackendPeer.Connect(address));
+    }
+
+    [Theory]
+    [InlineData("--port {busy}", null, null, "Cannot listen")]
+    [InlineData("--port many", null, null, "not a port")]
+    [InlineData("--colour red", null, null, "Usage")]
+    [InlineData("--data {folder}/file/below", "file", "", "Cannot use the data folder")]
+    [InlineData("", "skarvo.db", "this is not a database, whatever its name says", "Cannot use the data folder")]
+    [InlineData("", "settings.json", """{"gameIt": 2}""", "gameIt")]
+    [InlineData("", "settings.json", """{"ticketSecret": "short"}""", "ticketSecret")]
+    [InlineData("", "settings.json", """{"certificate": {"file": "a", "keyFile": "b"}}""", "certificate")]
+    public void A_start_that_cannot_work_says_why_in_one_line(string options, string? file, string? text, string reason)
+    {
+        using var folder = new TempFolder();
+        using var busy = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        busy.Start();
+        if (file is not null)
+            File.WriteAllText(Path.Combine(folder.Path, file), text);
+        var arguments = options
+            .Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(word =>
+                word.Replace("{folder}", folder.Path).Replace("{busy}", $"{((IPEndPoint)busy.LocalEndpoint).Port}")
+            );
+
+        using var process = ServerProcess.Launch(["--data", folder.Path, "--port", "0", .. arguments]);
+        var hasEnded = process.WaitForExit(TimeSpan.FromSeconds(60));
+        process.Kill();
+
+        Assert.Equal((true, 1), (hasEnded, process.ExitCode));
+        Assert.Contains(reason, Assert.Single(process.StandardError.ReadToEnd().TrimEnd().Split('\n')));
+    }
+
+    [Fact]
+    public async Task A_termination_signal_stops_the_server_cleanly_with_players_connected()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        using var folder = new TempFolder();
+        using var server = new ServerProcess(folder.Path);
+        using var player = await BackendPeer.LogIn(server.Address);
+
+        using var signal = Process.Start("sh", ["-c", $"kill -TERM {server.Process.Id}"]);
+
+        Assert.Null(await player.Receive());
+        Assert.True(server.Process.WaitForExit(TimeSpan.FromSeconds(60)));
+        Assert.Equal((0, ""), (server.Process.ExitCode, server.Kill()));
+    }
+}

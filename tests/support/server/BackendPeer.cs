@@ -1,0 +1,140 @@
+using System.Text.Json.Nodes;
+using Lumora.Client.Generated;
+using Lumora.Protocol;
+
+namespace Skarvo.Testing;
+
+/// <summary>A backend connection with no app behind it: one call at a time, and any bytes at all.</summary>
+public sealed class BackendPeer(TlsConnection connection) : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly FrameReader _frames = new();
+    private long _callId;
+
+    public string Token { get; private set; } = "";
+    public string Id { get; private set; } = "";
+
+    /// <summary>The pushes that came ahead of the replies so far.</summary>
+    public List<ObjectUpdatedMessage> Pushes { get; } = [];
+
+    public static async Task<BackendPeer> Connect(ServerAddress server) =>
+        new(await TlsConnection.Open(server.Host, server.Port, server.ValidateCertificate));
+
+    public static async Task<BackendPeer> LogIn(ServerAddress server, string token = "")
+    {
+        var peer = await Connect(server);
+        await peer.Write(Framing.EncodeOpening(LoginRequest(token)));
+        peer.Token = (await peer.Receive())!.AuthenticationResponse.UpdatedToken;
+        peer.Id = (string)(await peer.Identity())["Id"]!;
+        return peer;
+    }
+
+    public static Message LoginRequest(string token = "", long gameId = 1, string environment = "production") =>
+        new()
+        {
+            Callid = 1,
+            AuthenticationRequest = new()
+            {
+                Version = Framing.PROTOCOL_VERSION,
+                Token = token,
+                GameId = gameId,
+                Environment = environment,
+            },
+        };
+
+    public static Message RefreshRequest(string table, string key = RecordNames.SELF) =>
+        new()
+        {
+            RefreshObjectRequest = new()
+            {
+                Group = RecordNames.GROUP,
+                Table = table,
+                Key = key,
+            },
+        };
+
+    public Task Write(byte[] bytes) => connection.Write(bytes);
+
+    /// <summary>The next message, or null once the server has closed the connection.</summary>
+    public async Task<Message?> Receive()
+    {
+        try
+        {
+            Message? message;
+            while (!_frames.TryRead(out message))
+            {
+                var count = await connection.Read(_frames.FreeSpace()).AsTask().WaitAsync(Patience);
+                if (count == 0)
+                    return null;
+                _frames.Advance(count);
+            }
+            return message;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    public async Task<Message> Call(Message request)
+    {
+        request.Callid = ++_callId;
+        await Write(Framing.Encode(request));
+        while (await Receive() is { } message)
+        {
+            if (message.Callid == request.Callid)
+                return message;
+            Pushes.Add(message.ObjectUpdatedMessage);
+        }
+        throw new IOException("The server closed the connection.");
+    }
+
+    public async Task<RefreshObjectResponse> Refresh(string table, string key = RecordNames.SELF) =>
+        (await Call(RefreshRequest(table, key))).RefreshObjectResponse;
+
+    public async Task<JsonNode> Identity() => JsonNode.Parse((await Refresh(RecordNames.IDENTITY)).Data)!;
+
+    /// <summary>A ticket for rooms and chat.</summary>
+    public async Task<string> Ticket() => (string)JsonNode.Parse((await Refresh(RecordNames.TICKET)).Data)!["Token"]!;
+
+    public Task<Message> Overwrite(
+        ulong sourceVersion,
+        string data,
+        string table = RecordNames.INVENTORY,
+        string key = RecordNames.SELF
+    ) =>
+        Call(
+            new()
+            {
+                OverwriteObjectRequest = new()
+                {
+                    Group = RecordNames.GROUP,
+                    Table = table,
+                    Key = key,
+                    SourceVersion = sourceVersion,
+                    Data = data,
+                },
+            }
+        );
+
+    public Task<Message> Rename(string name) => Call(new() { ChangeGamernameRequest = new() { NewGamername = name } });
+
+    public Task<Message> AddFriend(string id) => Call(new() { FriendActionRequest = new() { AddFriendId = id } });
+
+    public Task<Message> RemoveFriend(string id) => Call(new() { FriendActionRequest = new() { RemoveFriendId = id } });
+
+    public Task<Message> LinkEmail(string address, string pin = "", string relinkToken = "") =>
+        Call(
+            new()
+            {
+                LinkAccountRequest = new()
+                {
+                    RelinkToken = relinkToken,
+                    Email = new() { Email = address, Pincode = pin },
+                },
+            }
+        );
+
+    public void Dispose() => connection.Dispose();
+}

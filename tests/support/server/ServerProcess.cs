@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Security.Cryptography.X509Certificates;
+using System.Text.RegularExpressions;
+using Lumora.Protocol;
+using Skarvo.Server;
+
+namespace Skarvo.Testing;
+
+/// <summary>The server's executable as a child process, which can be killed and measured.</summary>
+public sealed partial class ServerProcess : IDisposable
+{
+    /// <summary>Returns once the server says that it is listening.</summary>
+    public ServerProcess(string dataFolder, int port = 0)
+    {
+        Process = Launch("--data", dataFolder, "--port", $"{port}");
+        var listening = ListeningLine().Match(Process.StandardOutput.ReadLine() ?? "");
+        if (!listening.Success)
+            throw new InvalidOperationException($"The server did not start: {Kill()}");
+
+        var root = X509CertificateLoader.LoadCertificateFromFile(Path.Combine(dataFolder, "server.pem"));
+        Address = new ServerAddress("127.0.0.1", int.Parse(listening.Groups[1].Value)) { TrustedRoot = () => root };
+    }
+
+    public Process Process { get; }
+    public ServerAddress Address { get; }
+
+    public static Process Launch(params string[] arguments) =>
+        Process.Start(
+            new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, .. arguments])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+
+    /// <summary>Gives the server no chance to tidy up, and returns what it printed after it had started.</summary>
+    public string Kill()
+    {
+        Process.Kill();
+        Process.WaitForExit();
+        return Process.StandardOutput.ReadToEnd() + Process.StandardError.ReadToEnd();
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        Process.Dispose();
+    }
+
+    [GeneratedRegex(@"^Listening .*? TCP (\d+)")]
+    private static partial Regex ListeningLine();
+}

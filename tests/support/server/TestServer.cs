@@ -1,0 +1,77 @@
+using System.Collections.Concurrent;
+using System.Text.RegularExpressions;
+using Lumora.Protocol;
+using Skarvo.Server;
+
+namespace Skarvo.Testing;
+
+/// <summary>The real server in this process, on free loopback ports, with a data folder of its own.</summary>
+public sealed partial class TestServer : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly ConcurrentQueue<string> _errors = new();
+    private readonly SkippingClock _clock = new();
+    private readonly ISocialVerifier? _socialVerifier;
+
+    public TestServer(Func<ServerSettings, ServerSettings>? configure = null, ISocialVerifier? socialVerifier = null)
+    {
+        _socialVerifier = socialVerifier;
+        Server = Start(new ServerSettings { DataFolder = _folder.Path }, configure);
+    }
+
+    public GameServer Server { get; private set; }
+
+    /// <summary>What a game's <c>Host.Server</c> is set to.</summary>
+    public ServerAddress Address => Server.Address;
+    public string DataFolder => _folder.Path;
+    public IEnumerable<string> Errors => _errors;
+
+    /// <summary>A bare connection, logged in with the token or as a new account.</summary>
+    public Task<BackendPeer> LogIn(string token = "") => BackendPeer.LogIn(Address, token);
+
+    /// <summary>The PIN in the latest mail to an address.</summary>
+    public string PinSentTo(string address)
+    {
+        var mails = Directory.GetFiles(Path.Combine(DataFolder, "mail"), "*.eml").Order().Select(File.ReadAllText);
+        return Pin().Match(mails.Last(mail => mail.Contains($"To: {address}"))).Value;
+    }
+
+    /// <summary>Moves the server's calendar on, for PINs and tickets to run out.</summary>
+    public void Skip(TimeSpan time) => _clock.Skipped += time;
+
+    public void Stop() => Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+
+    /// <summary>Starts again on the same ports and data, stopping first if need be.</summary>
+    public void Restart(Func<ServerSettings, ServerSettings>? configure = null)
+    {
+        Stop();
+        Server = Start(Server.Settings with { Port = Server.Port }, configure);
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        _folder.Dispose();
+    }
+
+    private GameServer Start(ServerSettings settings, Func<ServerSettings, ServerSettings>? configure)
+    {
+        var server = new GameServer(configure?.Invoke(settings) ?? settings, _clock)
+        {
+            LogError = _errors.Enqueue,
+            SocialVerifier = _socialVerifier,
+        };
+        Task.Run(server.StartAsync).GetAwaiter().GetResult();
+        return server;
+    }
+
+    [GeneratedRegex(@"(?<=Your code is )\d+")]
+    private static partial Regex Pin();
+
+    private sealed class SkippingClock : TimeProvider
+    {
+        public TimeSpan Skipped { get; set; }
+
+        public override DateTimeOffset GetUtcNow() => base.GetUtcNow() + Skipped;
+    }
+}
