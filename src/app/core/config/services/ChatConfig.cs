@@ -1,3 +1,5 @@
+using Lumora.Realtime;
+
 namespace Lumora;
 
 public partial class LumoraConfig
@@ -10,6 +12,6 @@ public partial class LumoraConfig
         public bool requireAuthentication;
         public string version = "1.0.0";
         public string chatRegion = "eu";
-        public int logLevel = 1;
+        public NetworkLogLevel logLevel = NetworkLogLevel.Error;
     }
 }

@@ -1,3 +1,5 @@
+using Lumora.Realtime;
+
 namespace Lumora;
 
 public partial class LumoraConfig
@@ -9,7 +11,7 @@ public partial class LumoraConfig
         public bool requireAuthentication;
         public string version = "1.0.0";
         public string mainRegion = "eu";
-        public int NetworkLogging = 1;
+        public NetworkLogLevel NetworkLogging = NetworkLogLevel.Error;
 
         /// <summary>Sends per second.</summary>
         public int sentRate = 20;
