@@ -1,4 +1,5 @@
 using Lumora;
+using Lumora.Engine.UI;
 
 namespace Skarvo.Tests;
 
@@ -30,6 +31,15 @@ public sealed class TestGame : LumoraGame
     public override void ShowLoyaltyCrates() => Requests.Add("LoyaltyCrates");
 
     public override void ShowSlamBadge(bool success, string text) => Requests.Add($"SlamBadge {success} {text}");
+
+    public override void ShowInputBox(
+        string title,
+        string text,
+        string placeholder,
+        KeyboardType keyboardType,
+        int maxlen,
+        Action<string?> onChoice
+    ) => Requests.Add($"InputBox {title}");
 
     public override void ShowMessageBox(
         string title,

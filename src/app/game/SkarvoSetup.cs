@@ -1,5 +1,6 @@
 using Lumora;
 using Lumora.Engine;
+using Lumora.UI;
 
 namespace Skarvo;
 
@@ -9,6 +10,7 @@ public static class SkarvoSetup
     public static SkarvoConfig LoadConfig(GameEngine engine)
     {
         var config = ConfigReader.Read<SkarvoConfig>(engine, "config/skarvo");
+        config.DebugConsolePrefab = new Template<DebugConsole>(DebugConsole.Build);
         config.ScreenPrefabs = [];
         return config;
     }

@@ -1,3 +1,5 @@
+using Lumora.Engine.UI;
+
 namespace Lumora;
 
 // What screens and widgets may ask of the game without knowing which game it is.
@@ -29,6 +31,16 @@ public abstract partial class LumoraGame
     public abstract void ShowLoyaltyCrates();
 
     public abstract void ShowSlamBadge(bool success, string text);
+
+    /// <param name="onChoice">Gets the text, or null when the box is cancelled.</param>
+    public abstract void ShowInputBox(
+        string title,
+        string text,
+        string placeholder,
+        KeyboardType keyboardType,
+        int maxlen,
+        Action<string?> onChoice
+    );
 
     public abstract void ShowMessageBox(
         string title,

@@ -1,6 +1,7 @@
 using Lumora.Backend;
 using Lumora.Data;
 using Lumora.Engine;
+using Lumora.Engine.UI;
 using Lumora.Services;
 using Lumora.Utility;
 
@@ -31,7 +32,14 @@ public abstract partial class LumoraGame : Component
         if (Games.TryGetValue(typeof(T), out var running))
             return (T)running;
 
-        var game = Host.Engine.Scenes.Persistent.Add(new Node("Lumora!")).Add(new T());
+        // The shell's node is also the root of the UI, under which every screen lives.
+        var root = new Canvas("Lumora!")
+        {
+            SortOrder = 100,
+            ReferenceSize = new(400, 400),
+            Match = 0.5f,
+        };
+        var game = Host.Engine.Scenes.Persistent.Add(root).Add(new T());
         game.Init();
         Games[typeof(T)] = game;
         return game;

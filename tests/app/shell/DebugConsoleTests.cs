@@ -17,7 +17,11 @@ public class DebugConsoleTests
         shell.Tap("Log (1)");
         shell.Frames(2);
         Assert.True(shell.Sees("flat tyre"));
-        Assert.InRange(shell.Engine.FindAll<DebugConsole>()[0].Node.GetAllInChildren<Lumora.Engine.UI.Label>().Count, 50, 110);
+        Assert.InRange(
+            shell.Engine.FindAll<DebugConsole>()[0].Node.GetAllInChildren<Lumora.Engine.UI.Label>().Count,
+            50,
+            110
+        );
 
         shell.Game.Config.DebugConsole = false;
         shell.Frames();

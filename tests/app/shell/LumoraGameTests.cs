@@ -45,7 +45,9 @@ public class LumoraGameTests
     {
         var mixer = new AudioMixer();
         mixer.AddGroup("SoundFx", null, "MasterVolume", "MusicVolume", "SoundFxVolume");
-        using var shell = new TestShell(config => (config.Mixer, config.UserSettings.MasterVolume.DefaultValue) = (mixer, "0.5"));
+        using var shell = new TestShell(config =>
+            (config.Mixer, config.UserSettings.MasterVolume.DefaultValue) = (mixer, "0.5")
+        );
         shell.Frames();
         Assert.Equal(-40, mixer.GetDecibels("MasterVolume"));
 

@@ -13,7 +13,11 @@ public sealed partial class DebugConsole
     public static DebugConsole Build()
     {
         var console = new DebugConsole();
-        return new Canvas(nameof(DebugConsole)) { SortOrder = ABOVE_EVERYTHING, Children = { console.Tab(), console.Sheet() } }.Add(console);
+        return new Canvas(nameof(DebugConsole))
+        {
+            SortOrder = ABOVE_EVERYTHING,
+            Children = { console.Tab(), console.Sheet() },
+        }.Add(console);
     }
 
     private static Label Line(LogLevel level, string text) =>
@@ -58,12 +62,30 @@ public sealed partial class DebugConsole
                     Layout = Stack.Horizontal(gap: 4),
                     Children =
                     {
-                        new Label(Caption with { Size = 14, Slanted = true, Capitals = true, Align = Align.Start }, "Engine log") { Grow = true },
+                        new Label(
+                            Caption with
+                            {
+                                Size = 14,
+                                Slanted = true,
+                                Capitals = true,
+                                Align = Align.Start,
+                            },
+                            "Engine log"
+                        )
+                        {
+                            Grow = true,
+                        },
                         Tool("Clear", Clear),
                         Tool("Close", () => SetOpen(false), Key.Back),
                     },
                 },
-                (_lines = new ScrollView { Grow = true, Content = { Layout = Stack.Vertical(gap: 4, padding: new(Right: 8)) } }),
+                (
+                    _lines = new ScrollView
+                    {
+                        Grow = true,
+                        Content = { Layout = Stack.Vertical(gap: 4, padding: new(Right: 8)) },
+                    }
+                ),
             },
         };
 }

@@ -36,7 +36,10 @@ public sealed class RemoteImage : Component
         get => _url;
         set
         {
-            var address = value?.Replace(FORMAT_PLACEHOLDER, FormattableString.Invariant($"{Resolution.X}x{Resolution.Y}"));
+            var address = value?.Replace(
+                FORMAT_PLACEHOLDER,
+                FormattableString.Invariant($"{Resolution.X}x{Resolution.Y}")
+            );
             if (address is not null && address == _url)
                 return;
 

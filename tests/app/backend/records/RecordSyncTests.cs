@@ -21,7 +21,9 @@ public class RecordSyncTests
         shell.Await(there.Refresh);
 
         shell.Await(() => Task.WhenAll(here.SetTrophies(30), there.SetTrophies(12)));
-        shell.Await(() => Task.WhenAll(Enumerable.Range(0, 20).Select(i => AddCoins(i % 2 == 0 ? here : there, 1, retries: 10))));
+        shell.Await(() =>
+            Task.WhenAll(Enumerable.Range(0, 20).Select(i => AddCoins(i % 2 == 0 ? here : there, 1, retries: 10)))
+        );
 
         shell.Await(here.Refresh);
         Assert.Equal((42, 20), (here.Trophies, here.GetWallet("Coins")!.Value));
@@ -70,7 +72,10 @@ public class RecordSyncTests
         Reconnect(shell);
         shell.Await(game.Inventory.Refresh);
 
-        Assert.All(doomed, write => Assert.Equal(ErrorCodes.ACCOUNT_CHANGED, ((LumoraException)write.Exception!.InnerException!).Code));
+        Assert.All(
+            doomed,
+            write => Assert.Equal(ErrorCodes.ACCOUNT_CHANGED, ((LumoraException)write.Exception!.InnerException!).Code)
+        );
         Assert.NotEqual(firstId, game.Identity.Id);
         Assert.Equal((0, 0), (coins.Value, game.Inventory.XP));
 
@@ -92,7 +97,11 @@ public class RecordSyncTests
         {
             var mixer = new AudioMixer();
             mixer.AddGroup("All", null, "MasterVolume", "MusicVolume", "SoundFxVolume");
-            using var restarted = new TestShell(config => config.Mixer = mixer, address, options => options with { DataFolder = folder });
+            using var restarted = new TestShell(
+                config => config.Mixer = mixer,
+                address,
+                options => options with { DataFolder = folder }
+            );
             Assert.Equal((id, -60), (restarted.Game.Identity.Id, mixer.GetDecibels("MusicVolume")));
             restarted.Await(restarted.Game.Identity.Refresh);
             Assert.Equal(id, restarted.Game.Identity.Id);
@@ -104,7 +113,12 @@ public class RecordSyncTests
     {
         using var server = new TestServer();
         var trusted = false;
-        using var shell = new TestShell(server: server.Address with { TrustedRoot = () => trusted ? server.Address.TrustedRoot!() : null });
+        using var shell = new TestShell(
+            server: server.Address with
+            {
+                TrustedRoot = () => trusted ? server.Address.TrustedRoot!() : null,
+            }
+        );
         var refresh = shell.Do(shell.Game.Identity.Refresh);
         shell.Until(() => refresh.IsCompleted);
         Assert.Equal(ErrorCodes.TIMEOUT, ((LumoraException)refresh.Exception!.InnerException!).Code);
@@ -131,5 +145,8 @@ public class RecordSyncTests
     }
 
     private static Task AddCoins(PlayerInventory inventory, int amount, int retries = 3) =>
-        inventory.Write(() => inventory.Balances["Coins"] = inventory.Balances.GetValueOrDefault("Coins") + amount, retries);
+        inventory.Write(
+            () => inventory.Balances["Coins"] = inventory.Balances.GetValueOrDefault("Coins") + amount,
+            retries
+        );
 }

@@ -13,7 +13,9 @@ public class RemoteImageTests
         using var app = new TestApp();
         _ = new PictureSite(app.Engine);
         var box = app.Engine.Add(new Canvas()).AddChild(new Box(40, 40));
-        var remote = box.Add(new RemoteImage { Resolution = new(64, 32), Mode = RemoteImage.ScaleMode.AspectMatchWidth });
+        var remote = box.Add(
+            new RemoteImage { Resolution = new(64, 32), Mode = RemoteImage.ScaleMode.AspectMatchWidth }
+        );
         CachedTexture? overtaken = null;
 
         remote.url = "https://pictures.test/8x8";

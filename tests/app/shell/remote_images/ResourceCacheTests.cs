@@ -59,7 +59,9 @@ public class ResourceCacheTests
         using var app = new TestApp();
         _ = new PictureSite(app.Engine);
         var cache = Path.Combine(app.Engine.Options.DataFolder, "ImageCache");
-        var obstacle = unwritable ? cache : Path.Combine(Directory.CreateDirectory(cache).FullName, ResourceCache.GetSha256Hash(URL));
+        var obstacle = unwritable
+            ? cache
+            : Path.Combine(Directory.CreateDirectory(cache).FullName, ResourceCache.GetSha256Hash(URL));
         File.WriteAllText(obstacle, "not a picture");
 
         Assert.Equal(8, Load(app, URL).texture!.Width);
