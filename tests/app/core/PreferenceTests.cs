@@ -30,6 +30,7 @@ public class PreferenceTests
         var afterRestart = new Sandbox(GetType().Assembly).Invoke(() =>
         {
             using var restarted = new TestApp(options => options with { DataFolder = folder });
+            Host.Server = Host.Server with { IsEmbedded = true };
             return SharedPrefs.Token;
         });
         Assert.Equal("very-secret", afterRestart);

@@ -56,6 +56,26 @@ public class LumoraGameTests
     }
 
     [AppFact]
+    public void Each_ui_sound_plays_its_clip_and_none_plays_without_a_mixer()
+    {
+        using var shell = new TestShell();
+        var clips = shell.Game.Config.SoundFx;
+        foreach (var sound in Enum.GetValues<LumoraConfig.Sound>())
+            shell.Game.PlayUISound(sound);
+        Assert.Equal(
+            [clips.Button, clips.Button, clips.Error, clips.Error, clips.Katching, clips.Woosh],
+            shell.Game.Node.Get<AudioSource>()!.PlayingClips
+        );
+
+        new Sandbox(GetType().Assembly).Invoke(() =>
+        {
+            using var silent = new TestShell(config => config.Mixer = null);
+            silent.Game.PlayUISound(LumoraConfig.Sound.Whoosh);
+            Assert.Null(silent.Game.Node.Get<AudioSource>());
+        });
+    }
+
+    [AppFact]
     public void Quitting_saves_the_preferences_and_ends_the_waits()
     {
         using var shell = new TestShell();
