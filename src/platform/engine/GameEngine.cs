@@ -1,4 +1,6 @@
 using Lumora.Engine.Audio;
+using Lumora.Engine.Graphics;
+using Lumora.Engine.Physics;
 using Lumora.Engine.UI;
 
 namespace Lumora.Engine;
@@ -37,7 +39,8 @@ public sealed class GameEngine : IDisposable
     public Screen Screen { get; } = new();
     public Input Input { get; } = new();
     public UiSystem Ui { get; }
-    public Graphics.Stage Stage { get; } = new();
+    public Stage Stage { get; } = new();
+    public PhysicsWorld Physics { get; } = new();
 
     /// <summary>Set by <see cref="Quit"/>; the owner then stops stepping and disposes the engine.</summary>
     public bool QuitRequested { get; private set; }
@@ -73,6 +76,7 @@ public sealed class GameEngine : IDisposable
         Ui.HandleInput();
         Components.Update();
         Components.ResumeRoutines();
+        Physics.Step(Time.DeltaTime);
         Components.LateUpdate();
         DestroyDoomed();
         Audio.Publish(seconds);
@@ -103,6 +107,7 @@ public sealed class GameEngine : IDisposable
         // One more turn lets the loops that the quit cancelled unwind while their objects still exist.
         MainThread.RunDue();
         Scenes.UnloadAll();
+        Physics.Dispose();
         Web.Dispose();
         IsDisposed = true;
     }

@@ -24,6 +24,8 @@ public sealed class Stage
     public ReadOnlySpan<Camera> Cameras => CollectionsMarshal.AsSpan(_cameras);
     public ReadOnlySpan<Drawable> Drawables => CollectionsMarshal.AsSpan(_drawables);
 
+    internal List<VirtualCamera> VirtualCameras { get; } = [];
+
     /// <summary>A picture of a model on a clear background, filled in before the next frame is drawn.</summary>
     /// <param name="subject">Builds a tree that is in no scene. Without a renderer it is never called.</param>
     /// <param name="from">The direction from the subject towards the camera.</param>
