@@ -1,18 +1,33 @@
-using Lumora.Engine;
+using Lumora.Protocol;
+using Lumora.Utility;
 using Skarvo.Desktop;
+using Skarvo.Server;
+
+ServerAddress? remote;
+try
+{
+    CommandLine.Instance.LoadArguments(args);
+    remote = RemoteServer.From(CommandLine.Instance);
+}
+catch (FormatException exception)
+{
+    Console.Error.WriteLine(exception.Message);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+if (CommandLine.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
 
 try
 {
-    using var window = new GameWindow();
-    using var engine = new GameEngine(
-        new EngineOptions { DataFolder = Path.GetTempPath(), WallClock = () => DateTime.UtcNow }
-    );
-    using var speakers = AudioDevice.Open(engine);
-    window.Measure(engine.Screen);
-    window.Run(engine, CancellationToken.None);
+    DesktopGame.Play(remote);
     return 0;
 }
-catch (GraphicsUnavailableException exception)
+catch (Exception exception) when (exception is GraphicsUnavailableException or ServerStartException)
 {
     Console.Error.WriteLine(exception.Message);
     return 1;

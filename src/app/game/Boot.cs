@@ -36,6 +36,7 @@ public static class Boot
             {
                 scene.Add(new Node { Components = { new PlayerDataManager() } });
                 scene.Add(SoundResources.BuildControllers(Host.Engine));
+                PlaceholderScene.Build(scene);
             }
         );
     }

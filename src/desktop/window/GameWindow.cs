@@ -21,8 +21,13 @@ public sealed unsafe class GameWindow : IDisposable
     public GameWindow()
     {
         FitToDisplay();
+        WindowIcon.Apply(_window.Handle);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_GL_SetSwapInterval(1);
     }
+
+    /// <summary>Shows the address in the user's browser.</summary>
+    public static void OpenInBrowser(Uri address) => SDL_OpenURL(address.AbsoluteUri);
 
     /// <summary>Runs frames until the game quits, the window is closed or <paramref name="stop"/> is cancelled.</summary>
     public void Run(GameEngine engine, CancellationToken stop)

@@ -3,7 +3,12 @@ using System.Numerics;
 namespace Lumora.Engine.Graphics;
 
 /// <summary>A camera's place and lens at one moment, and how far ahead its subject is when it has one.</summary>
-internal readonly record struct CameraPose(Vector3 Position, Quaternion Rotation, float FieldOfView, float? SubjectDistance)
+internal readonly record struct CameraPose(
+    Vector3 Position,
+    Quaternion Rotation,
+    float FieldOfView,
+    float? SubjectDistance
+)
 {
     private Vector3? Subject => Position + Vector3.Transform(Vector3.UnitZ, Rotation) * SubjectDistance;
 

@@ -10,5 +10,6 @@ public sealed class DollyBody(SmoothPath path) : ICameraBody
     /// <summary>Counted in waypoints, from 0 at the first.</summary>
     public float PathPosition { get; set; }
 
-    public Vector3 Place(VirtualCamera camera, float seconds) => path.IsDestroyed ? camera.Position : path.PointAt(PathPosition);
+    public Vector3 Place(VirtualCamera camera, float seconds) =>
+        path.IsDestroyed ? camera.Position : path.PointAt(PathPosition);
 }

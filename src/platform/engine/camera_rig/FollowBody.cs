@@ -16,7 +16,10 @@ public sealed class FollowBody : ICameraBody
         if (camera.FollowTarget is not { } target)
             return camera.Position;
 
-        var gap = Vector3.Transform(target.TransformPoint(Offset) - camera.Position, Quaternion.Inverse(target.Rotation));
+        var gap = Vector3.Transform(
+            target.TransformPoint(Offset) - camera.Position,
+            Quaternion.Inverse(target.Rotation)
+        );
         for (var axis = 0; axis < 3; axis++)
             gap[axis] *= Smoothing.Share(Damping[axis], seconds);
         return camera.Position + Vector3.Transform(gap, target.Rotation);

@@ -13,7 +13,9 @@ public sealed class SmoothPath(params Vector3[] waypoints) : Node
         var to = Math.Min(from + 1, waypoints.Length - 1);
         var (t, u) = (position - from, 1 - (position - from));
         var (leaving, arriving) = (waypoints[from] + Heading(from) / 3, waypoints[to] - Heading(to) / 3);
-        return TransformPoint(u * u * (u * waypoints[from] + 3 * t * leaving) + t * t * (3 * u * arriving + t * waypoints[to]));
+        return TransformPoint(
+            u * u * (u * waypoints[from] + 3 * t * leaving) + t * t * (3 * u * arriving + t * waypoints[to])
+        );
     }
 
     private Vector3 Heading(int index)

@@ -34,7 +34,12 @@ public sealed class VirtualCamera : Node
     public float AimDamping { get; set; }
 
     internal CameraPose Pose =>
-        new(Position, Rotation, FieldOfView, LookAtTarget is { } target ? Vector3.Distance(Position, target.TransformPoint(LookAtOffset)) : null);
+        new(
+            Position,
+            Rotation,
+            FieldOfView,
+            LookAtTarget is { } target ? Vector3.Distance(Position, target.TransformPoint(LookAtOffset)) : null
+        );
 
     internal void Advance(float seconds)
     {

@@ -25,7 +25,12 @@ internal sealed class BodySolver : IBroadPhaseFilter, IDisposable
     public BodySolver(PhysicsWorld physics)
     {
         _physics = physics;
-        _world = new World { Gravity = JVector.Zero, BroadPhaseFilter = this, SubstepCount = 2 };
+        _world = new World
+        {
+            Gravity = JVector.Zero,
+            BroadPhaseFilter = this,
+            SubstepCount = 2,
+        };
         Create(new(new(0, -GroundSize.Y / 2, 0), Quaternion.Identity, GroundSize), MotionType.Static, layer: null);
     }
 
@@ -74,7 +79,11 @@ internal sealed class BodySolver : IBroadPhaseFilter, IDisposable
         }
 
         if (!_obstacles.TryGetValue(collider, out var mirror))
-            _obstacles[collider] = mirror = Create(collider.WorldBox, collider.IsMoving ? MotionType.Kinematic : MotionType.Static, collider.Layer);
+            _obstacles[collider] = mirror = Create(
+                collider.WorldBox,
+                collider.IsMoving ? MotionType.Kinematic : MotionType.Static,
+                collider.Layer
+            );
         if (!collider.IsMoving)
             return;
 
@@ -91,11 +100,15 @@ internal sealed class BodySolver : IBroadPhaseFilter, IDisposable
             _loose[body] = loose = Release(body);
 
         var mirror = loose.Mirror;
-        if (!mirror.IsActive && body.Velocity == (Vector3)mirror.Velocity && body.AngularVelocity == (Vector3)mirror.AngularVelocity)
+        if (body.Velocity != (Vector3)mirror.Velocity || body.AngularVelocity != (Vector3)mirror.AngularVelocity)
+            (mirror.Velocity, mirror.AngularVelocity) = (body.Velocity, body.AngularVelocity);
+        if (!mirror.IsActive)
             return;
+
+        // Written past the setters, which would keep a body at rest from ever falling asleep.
+        mirror.Data.Velocity *= MathF.Exp(-body.Drag * seconds);
+        mirror.Data.AngularVelocity *= MathF.Exp(-body.AngularDrag * seconds);
         var acceleration = body.ConstantForce / body.Mass + (body.UseGravity ? _physics.Gravity : Vector3.Zero);
-        mirror.Velocity = body.Velocity * MathF.Exp(-body.Drag * seconds);
-        mirror.AngularVelocity = body.AngularVelocity * MathF.Exp(-body.AngularDrag * seconds);
         mirror.AddForce(acceleration * body.Mass, wakeup: false);
     }
 

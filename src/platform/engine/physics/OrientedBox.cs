@@ -28,7 +28,8 @@ internal readonly record struct OrientedBox(Vector3 Center, Quaternion Rotation,
         return true;
 
         bool Parts(Vector3 direction) =>
-            2 * Math.Abs(Vector3.Dot(gap, direction)) > Width(mine, mySize, direction) + Width(theirs, theirSize, direction) + 1e-4f;
+            2 * Math.Abs(Vector3.Dot(gap, direction))
+            > Width(mine, mySize, direction) + Width(theirs, theirSize, direction) + 1e-4f;
     }
 
     private static float Width(in Matrix4x4 axes, Vector3 size, Vector3 direction) =>

@@ -38,7 +38,10 @@ public sealed class RigidBody : Component
         var box = MeasureShape();
         var squares = box.Size * box.Size;
         var inertia = Mass / 12 * (new Vector3(Vector3.Sum(squares)) - squares);
-        AngularVelocity += Vector3.Transform(Vector3.Transform(impulse, Quaternion.Inverse(box.Rotation)) / inertia, box.Rotation);
+        AngularVelocity += Vector3.Transform(
+            Vector3.Transform(impulse, Quaternion.Inverse(box.Rotation)) / inertia,
+            box.Rotation
+        );
     }
 
     internal OrientedBox MeasureShape()

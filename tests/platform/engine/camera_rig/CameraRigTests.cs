@@ -20,7 +20,13 @@ public sealed class CameraRigTests : IDisposable
     public void AFollowerStartsOnItsTargetAndSettlesInItsDampingTimeAtAnyFrameRate(int rate)
     {
         var target = _test.Engine.Add(new Node { LocalPosition = new(0, 5, 0) });
-        _test.Engine.Add(new VirtualCamera { FollowTarget = target, Body = new FollowBody { Damping = new(1, 1, 0) } });
+        _test.Engine.Add(
+            new VirtualCamera
+            {
+                FollowTarget = target,
+                Body = new FollowBody { Damping = new(1, 1, 0) },
+            }
+        );
         _test.Frames();
         AssertNear(target.Position, _camera.Position);
 
@@ -35,7 +41,15 @@ public sealed class CameraRigTests : IDisposable
     {
         var subject = _test.Engine.Add(new Node());
         _test.Engine.Add(new VirtualCamera { LocalPosition = new(0, 10, -10), LookAtTarget = subject });
-        var other = _test.Engine.Add(new VirtualCamera { Priority = 5, LocalPosition = new(20, 2, 4), LookAtTarget = subject, FieldOfView = 80 });
+        var other = _test.Engine.Add(
+            new VirtualCamera
+            {
+                Priority = 5,
+                LocalPosition = new(20, 2, 4),
+                LookAtTarget = subject,
+                FieldOfView = 80,
+            }
+        );
         _test.Frames();
 
         other.Priority = 50;
@@ -59,7 +73,9 @@ public sealed class CameraRigTests : IDisposable
     [InlineData(9, 8, 0)]
     public void ADollyRidesItsPathWhereverThatIsCarried(float pathPosition, float x, float z)
     {
-        var path = _test.Engine.Add(new SmoothPath(new(0, 0, 0), new(4, 0, 4), new(8, 0, 0)) { LocalPosition = new(0, 7, 0) });
+        var path = _test.Engine.Add(
+            new SmoothPath(new(0, 0, 0), new(4, 0, 4), new(8, 0, 0)) { LocalPosition = new(0, 7, 0) }
+        );
         _test.Engine.Add(new VirtualCamera { Body = new DollyBody(path) { PathPosition = pathPosition } });
         _test.Frames();
 

@@ -7,7 +7,15 @@ namespace Lumora.Tests;
 public class MeshBuilderTests
 {
     private static readonly Color Red = new(1, 0, 0);
-    private static readonly Vector3[] Ell = [new(1, 1, 0), new(2, 1, 0), new(2, 0, 0), new(0, 0, 0), new(0, 2, 0), new(1, 2, 0)];
+    private static readonly Vector3[] Ell =
+    [
+        new(1, 1, 0),
+        new(2, 1, 0),
+        new(2, 0, 0),
+        new(0, 0, 0),
+        new(0, 2, 0),
+        new(1, 2, 0),
+    ];
 
     private static readonly Dictionary<string, (Action<MeshBuilder> Draw, float Volume)> Solids = new()
     {
@@ -43,7 +51,10 @@ public class MeshBuilderTests
         {
             var corners = Array.ConvertAll(triangle, index => mesh.Vertices[index].Position);
             var area = Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]);
-            Assert.True(Vector3.Dot(area, mesh.Vertices[triangle[0]].Normal) > -1e-5f, "The normal opposes the winding.");
+            Assert.True(
+                Vector3.Dot(area, mesh.Vertices[triangle[0]].Normal) > -1e-5f,
+                "The normal opposes the winding."
+            );
             measured += Vector3.Dot(corners[0], area) / 6;
         }
         Assert.InRange(measured / (4 * 8 * volume), 0.98f, 1.02f);

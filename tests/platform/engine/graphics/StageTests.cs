@@ -11,9 +11,14 @@ public class StageTests
     {
         using var test = new TestEngine();
         var cube = new MeshBuilder().Box(default, Vector3.One, Color.White).Build();
-        Model Place(float x, float z, Material? material = null) => test.Engine.Add(new Model(cube, material) { LocalPosition = new(x, 0, z) });
+        Model Place(float x, float z, Material? material = null) =>
+            test.Engine.Add(new Model(cube, material) { LocalPosition = new(x, 0, z) });
         var (far, near) = (Place(0, 50), Place(0, 5));
-        var (nearGlass, farGlass, mark) = (Place(0, 6, Material.Transparent), Place(0, 9, Material.Transparent), Place(0, 2, Material.GroundMark));
+        var (nearGlass, farGlass, mark) = (
+            Place(0, 6, Material.Transparent),
+            Place(0, 9, Material.Transparent),
+            Place(0, 2, Material.GroundMark)
+        );
         var beyondFog = Place(0, 300, Material.Unlit with { ReceivesFog = false });
         Place(0, -5);
         Place(20, 5);
@@ -31,7 +36,13 @@ public class StageTests
     public void ParticlesAreBornAtTheRateAndInBurstsAndDieOfAge()
     {
         using var test = new TestEngine();
-        var style = new ParticleStyle { Rate = 10, Burst = 15, Lifetime = 2, Capacity = 20 };
+        var style = new ParticleStyle
+        {
+            Rate = 10,
+            Burst = 15,
+            Lifetime = 2,
+            Capacity = 20,
+        };
         var emitter = test.Engine.Add(new ParticleEmitter(style));
 
         test.Seconds(1.05);

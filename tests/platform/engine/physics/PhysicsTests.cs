@@ -43,7 +43,14 @@ public sealed class PhysicsTests : IDisposable
     public void AFrozenAxisDoesNotMove()
     {
         var node = Place(new BoxCollider(Vector3.One), new(0, 5, 0));
-        node.Add(new RigidBody { Frozen = FrozenAxes.PositionX | FrozenAxes.RotationY, Velocity = new(3, 0, 3), AngularVelocity = Vector3.UnitY });
+        node.Add(
+            new RigidBody
+            {
+                Frozen = FrozenAxes.PositionX | FrozenAxes.RotationY,
+                Velocity = new(3, 0, 3),
+                AngularVelocity = Vector3.UnitY,
+            }
+        );
         _test.Seconds(0.5);
 
         Assert.Equal(0, node.Position.X, 3);
@@ -83,7 +90,18 @@ public sealed class PhysicsTests : IDisposable
         float? impulse = null;
         crate.Collided += (_, strength) => impulse ??= strength;
 
-        Drive(Place(new BoxCollider(new(2, 1, 2)) { IsMoving = true, Layer = MOVER_LAYER, Mass = 50 }, new(0, 0.5f, 0)), 0.2f);
+        Drive(
+            Place(
+                new BoxCollider(new(2, 1, 2))
+                {
+                    IsMoving = true,
+                    Layer = MOVER_LAYER,
+                    Mass = 50,
+                },
+                new(0, 0.5f, 0)
+            ),
+            0.2f
+        );
 
         Assert.Equal(hits, crate.Node.Position.Z > 12);
         Assert.Equal(hits ? 600 : 0, impulse ?? 0, 1f);

@@ -115,7 +115,9 @@ public sealed partial class ParticleEmitter : QuadDrawable
 
         var random = Engine.Random;
         var rotation = Rotation;
-        var offset = Style.Volume * (new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) - new Vector3(0.5f));
+        var offset =
+            Style.Volume
+            * (new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) - new Vector3(0.5f));
         var ahead = random.Between(MathF.Cos(float.DegreesToRadians(Style.ConeAngle)), 1);
         var (sin, cos) = MathF.SinCos(random.Between(0, MathF.Tau));
         var inCone = new Vector3(new Vector2(sin, cos) * MathF.Sqrt(Math.Max(0, 1 - ahead * ahead)), ahead);

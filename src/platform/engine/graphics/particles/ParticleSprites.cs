@@ -31,7 +31,8 @@ public static class ParticleSprites
     private static Sprite Cut(int cell) =>
         new(Sheet, new Rect(cell * CELL + MARGIN, MARGIN, CELL - 2 * MARGIN, CELL - 2 * MARGIN));
 
-    private static Color Inside(float depth, float softness) => Color.White.WithAlpha(Math.Clamp(depth / softness, 0, 1));
+    private static Color Inside(float depth, float softness) =>
+        Color.White.WithAlpha(Math.Clamp(depth / softness, 0, 1));
 
     private static Color PuffAt(Vector2 point)
     {

@@ -33,7 +33,8 @@ public sealed class WorldText(TextStyle style, string text = "") : FlatDrawable
     /// <summary>How finely the letters are drawn: best a little above their largest size on the screen.</summary>
     public int PixelsPerEm { get; init; } = 64;
 
-    private protected override Vector2 Extent => Text == "" ? Vector2.Zero : Ems * Math.Min(Style.Size, MaxWidth / Ems.X);
+    private protected override Vector2 Extent =>
+        Text == "" ? Vector2.Zero : Ems * Math.Min(Style.Size, MaxWidth / Ems.X);
 
     private float Padding => MARGIN + (Style.Outline + Style.Shadow.Length()) / Style.Size;
     private Vector2 Ems => _ems ??= LayOut();
@@ -101,7 +102,9 @@ public sealed class WorldText(TextStyle style, string text = "") : FlatDrawable
             foreach (var glyph in _layout.Glyphs[line.Start..line.End])
             {
                 using var path = _layout.Font.Outline(glyph.Id, PixelsPerEm, Style.Slanted);
-                path.Transform(SKMatrix.CreateTranslation(pen * PixelsPerEm + offset.X, baseline * PixelsPerEm - offset.Y));
+                path.Transform(
+                    SKMatrix.CreateTranslation(pen * PixelsPerEm + offset.X, baseline * PixelsPerEm - offset.Y)
+                );
                 canvas.DrawPath(path, paint);
                 pen += glyph.Advance;
             }

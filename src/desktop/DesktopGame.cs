@@ -1,0 +1,49 @@
+using Lumora;
+using Lumora.Engine;
+using Lumora.Protocol;
+
+namespace Skarvo.Desktop;
+
+/// <summary>One run of the game in a window, from opening it to the last save.</summary>
+internal static class DesktopGame
+{
+    private const string DATA_FOLDER = "Skarvo";
+    private const string LOG_FILE = "skarvo.log";
+
+    /// <param name="remote">The server to play on; null hosts one inside the game.</param>
+    public static void Play(ServerAddress? remote)
+    {
+        using var signals = new QuitSignals();
+        using var window = new GameWindow();
+        var folder = DataFolder();
+        var engine = new GameEngine(
+            new EngineOptions
+            {
+                DataFolder = folder,
+                WallClock = () => DateTime.UtcNow,
+                OpenUrl = GameWindow.OpenInBrowser,
+            }
+        );
+        using var log = new LogFile(engine.Log, Path.Combine(folder, LOG_FILE), Console.Error);
+        using var server = remote is null ? new EmbeddedServer(folder, engine.Log) : null;
+        Host.Server = remote ?? server!.Address;
+
+        // The engine ends first: what the game does on quitting still needs the server and the log.
+        using (engine)
+        {
+            using var speakers = AudioDevice.Open(engine);
+            window.Measure(engine.Screen);
+            Boot.Start(engine);
+            window.Run(engine, signals.Raised);
+        }
+    }
+
+    private static string DataFolder()
+    {
+        var root = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData,
+            Environment.SpecialFolderOption.DoNotVerify
+        );
+        return Path.Combine(root, DATA_FOLDER);
+    }
+}
