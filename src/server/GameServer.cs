@@ -12,6 +12,7 @@ public sealed class GameServer : IAsyncDisposable
     private X509Certificate2? _certificate;
     private Database? _database;
     private WebApplication? _host;
+    private RealtimeThread? _realtime;
 
     /// <summary>Takes the ports at once. A client that connects before the start is over waits, and is not refused.</summary>
     /// <exception cref="ServerStartException">A setting is bad or a port is in use.</exception>
@@ -52,7 +53,7 @@ public sealed class GameServer : IAsyncDisposable
             _host = WebHost.Build(_ports, certificates, CreateBackend(_database), new WebSite(Settings));
 
             // UDP comes up before the backend, so that whoever holds a ticket can use it.
-            _ports.ReleaseUdp();
+            _realtime = StartRealtime();
 
             await _host.StartAsync().ConfigureAwait(false);
         }
@@ -69,8 +70,22 @@ public sealed class GameServer : IAsyncDisposable
             await host.StopAsync().ConfigureAwait(false);
             await host.DisposeAsync().ConfigureAwait(false);
         }
+        Interlocked.Exchange(ref _realtime, null)?.Dispose();
         Interlocked.Exchange(ref _database, null)?.Dispose();
         _ports.Dispose();
+    }
+
+    private RealtimeThread StartRealtime()
+    {
+        _ports.ReleaseUdp();
+        try
+        {
+            return new(Settings.Listen, Port, new() { Tickets = Tickets, Regions = Settings.Regions, Log = LogError });
+        }
+        catch (IOException exception)
+        {
+            throw new ServerStartException($"Cannot listen: {exception.Message}");
+        }
     }
 
     private BackendService CreateBackend(Database database)

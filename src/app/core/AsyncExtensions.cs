@@ -24,6 +24,14 @@ public static class AsyncExtensions
         cancellation.ThrowIfCancellationRequested();
     }
 
+    /// <summary>Looks once a frame while the condition holds, for at most the given time.</summary>
+    public static async Task WaitWhile(Func<bool> condition, double seconds = double.PositiveInfinity)
+    {
+        var deadline = Host.Engine.Time.Now + seconds;
+        while (condition() && Host.Engine.Time.Now < deadline)
+            await Yield();
+    }
+
     /// <summary>Waits for the operation, whatever becomes of the global cancellation.</summary>
     public static async Task WaitUntil(IAsyncOperation operation)
     {

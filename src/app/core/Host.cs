@@ -1,5 +1,6 @@
 using Lumora.Engine;
 using Lumora.Protocol;
+using Lumora.Realtime;
 
 namespace Lumora;
 
@@ -15,6 +16,9 @@ public static class Host
 
     /// <summary>Set by the executable before the game starts.</summary>
     public static ServerAddress Server { get; set; } = new("localhost");
+
+    /// <summary>What rooms and chat travel over. Tests put a simulated one here before the game starts.</summary>
+    public static INetwork Network { get; set; } = new UdpNetwork();
 
     /// <summary>Shows an address in the browser; it may be one of the <see cref="ServerPages"/>.</summary>
     public static void OpenUrl(string url) =>

@@ -21,6 +21,7 @@ public abstract partial class LumoraGame : Component
     public PlayerIdentity Identity { get; private set; } = null!;
     public PlayerInventory Inventory { get; private set; } = null!;
     public GameNews GameNews { get; private set; } = null!;
+    public RealtimeManager Realtime => GetManager<RealtimeManager>()!;
 
     /// <summary>The resource named "SocialLogin", where a platform registers one.</summary>
     public ISocialLogin SocialLogin { get; private set; } = null!;

@@ -13,6 +13,6 @@ public sealed record RealtimeOptions
     public IReadOnlyDictionary<string, Func<HostedRoom, IRoomPlugin>> Plugins { get; init; } =
         new Dictionary<string, Func<HostedRoom, IRoomPlugin>>();
 
-    /// <summary>Hears of clients that were thrown out and of faults. Runs on the thread that steps the server.</summary>
+    /// <summary>Hears of the server's faults, and what plugins report. Runs on the thread that steps the server.</summary>
     public Action<string> Log { get; init; } = _ => { };
 }

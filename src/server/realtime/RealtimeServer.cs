@@ -73,13 +73,15 @@ public sealed partial class RealtimeServer(ITransport transport, RealtimeOptions
         {
             Receive(peer, message);
         }
-        catch (MalformedMessageException exception)
+        catch (MalformedMessageException)
         {
-            Expel(peer, DisconnectCause.BadMessage, exception.Message);
+            // Not logged, or anyone could fill the log.
+            peer.Close(DisconnectCause.BadMessage);
         }
         catch (Exception exception)
         {
-            Expel(peer, DisconnectCause.ServerLogic, $"Its message caused a fault: {exception}");
+            options.Log($"A message from user '{peer.UserId}' caused a fault: {exception}");
+            peer.Close(DisconnectCause.ServerLogic);
         }
         EndClosedSessions();
     }
@@ -97,21 +99,13 @@ public sealed partial class RealtimeServer(ITransport transport, RealtimeOptions
         var op = (Op)reader.Byte();
         var budget = op >= Op.Plugin ? peer.PluginMessages : peer.Requests;
         if (!budget.TrySpend(1 + message.Length / BYTES_PER_COST, Now))
-            Expel(peer, DisconnectCause.LimitExceeded, "It sent too much.");
+            peer.Close(DisconnectCause.LimitExceeded);
         else if (op == Op.Ping)
             peer.Send(Writer.Begin(Op.Ping));
         else if (peer.Session is not null)
             peer.Session.Handle(op, ref reader);
         else
             LogIn(peer, op, ref reader);
-    }
-
-    private void Expel(Peer peer, DisconnectCause cause, string reason)
-    {
-        // Strangers are not worth a line each: anyone could fill the log that way.
-        if (peer.UserId != "" || cause == DisconnectCause.ServerLogic)
-            options.Log($"Disconnected user '{peer.UserId}' ({cause}). {reason}");
-        peer.Close(cause);
     }
 
     private void CloseLateLogins()

@@ -11,6 +11,7 @@ public sealed record ServerSettings
     public const string FILE_NAME = "settings.json";
 
     private const int MIN_SECRET_LENGTH = 16;
+    private const int MAX_REGIONS = 32;
 
     private static readonly JsonSerializerOptions FileFormat = new(JsonSerializerDefaults.Web)
     {
@@ -42,6 +43,9 @@ public sealed record ServerSettings
 
     /// <summary>How long a peer may take to log in, to finish a frame or to read what it is sent.</summary>
     public double PeerTimeoutSeconds { get; init; } = 30;
+
+    /// <summary>The regions that players are offered. Those without an address are served by this process.</summary>
+    public IReadOnlyList<RegionSetting> Regions { get; init; } = [new(RealtimeOptions.DEFAULT_REGION)];
 
     /// <summary>Shared by the processes that serve one game's regions. Without it, each trusts only its own tickets.</summary>
     public string? TicketSecret { get; init; }
@@ -83,6 +87,15 @@ public sealed record ServerSettings
         Require(
             TicketSecret is null or { Length: >= MIN_SECRET_LENGTH },
             $"ticketSecret must have at least {MIN_SECRET_LENGTH} characters"
+        );
+        Require(
+            Regions.Count is > 0 and <= MAX_REGIONS && Regions.All(region => region is { IsValid: true }),
+            $"regions must hold 1 to {MAX_REGIONS} entries, each with a code, and any address as HOST:PORT"
+        );
+        Require(Regions.DistinctBy(region => region.Code).Count() == Regions.Count, "two regions have the same code");
+        Require(
+            TicketSecret is not null || Regions.All(region => region.Address is null),
+            "a region on another server needs a ticketSecret, the same on both"
         );
         Require(Mail is null || EmailAddress.Normalize(Mail.From) is not null, "mail.from must be an e-mail address");
         Require(Mail is null or { Port: > 0 and <= ushort.MaxValue }, "mail.port must be a port number");

@@ -16,8 +16,8 @@ public sealed class Sandbox(Assembly tests) : AssemblyLoadContext
     /// Runs a lambda against this sandbox's statics. Captured variables are copied in; those of the app's or the tests'
     /// own types cannot cross and read as null.
     /// </summary>
-    public object? Invoke(Delegate lambda) =>
-        Copy(lambda.Method).Invoke(CopyClosure(lambda.Target), BindingFlags.DoNotWrapExceptions, null, null, null);
+    public object? Invoke(Delegate lambda, params object?[] arguments) =>
+        Copy(lambda.Method).Invoke(CopyClosure(lambda.Target), BindingFlags.DoNotWrapExceptions, null, arguments, null);
 
     internal Type Copy(Type type) =>
         LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)!;

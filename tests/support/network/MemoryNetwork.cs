@@ -9,6 +9,9 @@ public sealed class MemoryNetwork(int seed = 1)
 
     public double Now { get; private set; }
 
+    /// <summary>A calendar that moves with <see cref="Now"/>.</summary>
+    public TimeProvider Clock => field ??= new Calendar(this);
+
     /// <summary>The conditions of every device that has none of its own.</summary>
     public NetworkConditions Conditions { get; set; } = new();
 
@@ -23,4 +26,11 @@ public sealed class MemoryNetwork(int seed = 1)
 
     internal MemoryTransport? FindListener(string address) =>
         _listeners.GetValueOrDefault(address) is { IsDisposed: false } listener ? listener : null;
+
+    private sealed class Calendar(MemoryNetwork network) : TimeProvider
+    {
+        private readonly DateTimeOffset _startedAt = DateTimeOffset.UtcNow;
+
+        public override DateTimeOffset GetUtcNow() => _startedAt.AddSeconds(network.Now);
+    }
 }

@@ -12,13 +12,18 @@ public sealed class TestRealtime : IDisposable
     private readonly List<ServiceClient> _clients = [];
 
     public TestRealtime(int seed = 1, Func<RealtimeOptions, RealtimeOptions>? configure = null)
+        : this(new MemoryNetwork(seed), ADDRESS, configure: configure) { }
+
+    /// <summary>Stands in for the UDP side of a backend, at its address and with its tickets.</summary>
+    public TestRealtime(MemoryNetwork network, string address, TicketAuthority? tickets = null, Func<RealtimeOptions, RealtimeOptions>? configure = null)
     {
-        Network = new MemoryNetwork(seed);
-        Tickets = new TicketAuthority(clock: new NetworkClock(Network));
-        Server = AddServer(ADDRESS, configure);
+        (Network, Address) = (network, address);
+        Tickets = tickets ?? new TicketAuthority(clock: network.Clock);
+        Server = AddServer(address, configure);
     }
 
     public MemoryNetwork Network { get; }
+    public string Address { get; }
     public TicketAuthority Tickets { get; }
     public RealtimeServer Server { get; }
 
@@ -40,7 +45,7 @@ public sealed class TestRealtime : IDisposable
         Keep(
             new RoomClient(device ?? Network.NewDevice())
             {
-                NameServerAddress = ADDRESS,
+                NameServerAddress = Address,
                 AuthValues = Credentials(userId),
             }
         );
@@ -60,7 +65,7 @@ public sealed class TestRealtime : IDisposable
 
     public ChatClient ConnectToChat(string userId, IChatListener listener, MemoryDevice? device = null)
     {
-        var client = Keep(new ChatClient(device ?? Network.NewDevice(), listener) { ServerAddress = ADDRESS });
+        var client = Keep(new ChatClient(device ?? Network.NewDevice(), listener) { ServerAddress = Address });
         client.Connect("", "", Credentials(userId));
         Until(() => client.CanChat);
         return client;
@@ -100,12 +105,5 @@ public sealed class TestRealtime : IDisposable
         client.Logged += (_, text) => Log.Add(text);
         _clients.Add(client);
         return client;
-    }
-
-    private sealed class NetworkClock(MemoryNetwork network) : TimeProvider
-    {
-        private readonly DateTimeOffset _startedAt = DateTimeOffset.UtcNow;
-
-        public override DateTimeOffset GetUtcNow() => _startedAt.AddSeconds(network.Now);
     }
 }

@@ -72,7 +72,11 @@ public sealed partial class RealtimeManager
         _token = token;
     }
 
-    private void DropToken() => RealtimeClient.AuthValues?.Token = _token = null;
+    private void DropToken()
+    {
+        _token = null;
+        RealtimeClient.AuthValues?.Token = null;
+    }
 
     /// <summary>Gives the client the held token, or else a ticket. False when the provider had none.</summary>
     private async Task<bool> Authenticate()

@@ -76,7 +76,7 @@ public sealed partial class RealtimeManager : ManagerBase, UpdateListener<Player
     private IEnumerator<Pause> ServiceCommands()
     {
         Log.Info("Service command routine started...");
-        while (Enabled && Node.IsActiveInHierarchy)
+        while (Enabled && Node.ActiveInHierarchy)
         {
             if (!RealtimeClient.HasTransport)
             {

@@ -133,7 +133,7 @@ public sealed partial class ChatManager : ManagerBase, UpdateListener<PlayerIden
     private IEnumerator<Pause> ServiceCommands()
     {
         Log.Info("Service command routine started...");
-        while (Enabled && Node.IsActiveInHierarchy)
+        while (Enabled && Node.ActiveInHierarchy)
         {
             if (!ChatClient.HasTransport)
             {

@@ -5,6 +5,7 @@ public sealed partial class RoomClient : ServiceClient
 {
     private IRoomListener[] _listeners = [];
     private ServiceKind? _service;
+    private string? _region;
     private string? _wantedRegion;
 
     public RoomClient(INetwork network)
@@ -56,6 +57,9 @@ public sealed partial class RoomClient : ServiceClient
 
     /// <summary>In a region, and neither entering nor leaving a room.</summary>
     public bool IsConnectedAndReady => State is RoomClientState.ConnectedToMaster or RoomClientState.Joined;
+
+    /// <summary>The region that the client is connected to; null when none.</summary>
+    public string? CurrentRegion => IsInRegion ? _region : null;
 
     /// <summary>Whether the latest connection began at the name server.</summary>
     public bool IsUsingNameServer { get; private set; }
@@ -144,12 +148,12 @@ public sealed partial class RoomClient : ServiceClient
 
     private bool Open(ServiceKind service, string? address, string region)
     {
-        if (IsConnected && _service == ServiceKind.Rooms)
+        if (IsInRegion)
             return false;
         if (!Dial(address, new Hello(service, AppId, AppVersion, region, AuthValues ?? new())))
             return false;
 
-        _service = service;
+        (_service, _region) = (service, region);
         return true;
     }
 
