@@ -80,7 +80,16 @@ public sealed class GameServer : IAsyncDisposable
         _ports.ReleaseUdp();
         try
         {
-            return new(Settings.Listen, Port, new() { Tickets = Tickets, Regions = Settings.Regions, Log = LogError });
+            return new(
+                Settings.Listen,
+                Port,
+                new()
+                {
+                    Tickets = Tickets,
+                    Regions = Settings.Regions,
+                    Log = LogError,
+                }
+            );
         }
         catch (IOException exception)
         {

@@ -6,7 +6,11 @@ namespace Skarvo.Tests;
 
 public class RealtimeManagerTests
 {
-    private static readonly RoomRequest Room = new() { Name = "ROOM", Options = new() { PublishUserIds = true } };
+    private static readonly RoomRequest Room = new()
+    {
+        Name = "ROOM",
+        Options = new() { PublishUserIds = true },
+    };
 
     [Fact]
     public void Players_log_in_by_ticket_and_meet_in_a_room_over_a_bad_line()
@@ -59,7 +63,12 @@ public class RealtimeManagerTests
     [Fact]
     public void A_region_change_is_quiet_and_a_failed_one_returns_to_the_main_region()
     {
-        using var world = new OnlineWorld(realtime: options => options with { Regions = [new("eu"), new("us", "us:1"), new("asia", "down:1")] });
+        using var world = new OnlineWorld(realtime: options =>
+            options with
+            {
+                Regions = [new("eu"), new("us", "us:1"), new("asia", "down:1")],
+            }
+        );
         var abroad = world.Realtime.AddServer("us:1", options => options with { Regions = [new("us")] });
         var ann = world.Connect(1)[0];
         var events = Watch(ann);
@@ -109,7 +118,7 @@ public class RealtimeManagerTests
         world.Seconds(afterSeconds);
 
         ann.Do(game => game.ChangeToken(""));
-        ann.App.UntilAnswered(() => ann.UserId is { } id && id != before);
+        world.Until(() => ann.UserId is { } id && id != before);
         world.Seconds(15);
 
         Assert.True(ann.IsConnected);

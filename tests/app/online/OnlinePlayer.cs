@@ -25,7 +25,7 @@ public sealed class OnlinePlayer
 
         App.Until(() => FindGame() is not null);
         _game = FindGame()!;
-        _awaitsBackend = Get<Func<bool>>(game => () => game.Client.HasWaitingCalls);
+        _awaitsBackend = Get<Func<bool>>(game => () => game.Client.IsAwaitingAnswer);
         App.Frames(2);
         App.UntilAnswered(() => UserId is not null);
     }
@@ -40,7 +40,9 @@ public sealed class OnlinePlayer
     public RoomClient Client => Get(game => game.Realtime.RealtimeClient);
 
     public bool IsConnected =>
-        Get(game => game.Realtime is { IsConnected: true, IsReconnecting: false } && game.GetManager<ChatManager>()!.IsConnected);
+        Get(game =>
+            game.Realtime is { IsConnected: true, IsReconnecting: false } && game.GetManager<ChatManager>()!.IsConnected
+        );
 
     public void Do(Action<LumoraGame> action) => Invoke(action);
 

@@ -86,7 +86,10 @@ public sealed class OnlineWorld : IDisposable
             if (_now > deadline)
                 Assert.Fail(
                     "The condition never held. The logs end:\n"
-                        + string.Join("\n---\n", _players.Select(player => string.Join('\n', player.App.LogLines.TakeLast(15))))
+                        + string.Join(
+                            "\n---\n",
+                            _players.Select(player => string.Join('\n', player.App.LogLines.TakeLast(15)))
+                        )
                 );
     }
 

@@ -15,7 +15,12 @@ public sealed class TestRealtime : IDisposable
         : this(new MemoryNetwork(seed), ADDRESS, configure: configure) { }
 
     /// <summary>Stands in for the UDP side of a backend, at its address and with its tickets.</summary>
-    public TestRealtime(MemoryNetwork network, string address, TicketAuthority? tickets = null, Func<RealtimeOptions, RealtimeOptions>? configure = null)
+    public TestRealtime(
+        MemoryNetwork network,
+        string address,
+        TicketAuthority? tickets = null,
+        Func<RealtimeOptions, RealtimeOptions>? configure = null
+    )
     {
         (Network, Address) = (network, address);
         Tickets = tickets ?? new TicketAuthority(clock: network.Clock);

@@ -22,8 +22,8 @@ public sealed partial class Client
 
     public bool IsAuthenticated => _channel.ConnectedAndAuthenticated;
 
-    /// <summary>Whether an answer is on its way over a live connection.</summary>
-    internal bool HasWaitingCalls => IsAuthenticated && _waitingCalls.Count > 0;
+    /// <summary>Whether a login is under way, or an answer over a live connection.</summary>
+    internal bool IsAwaitingAnswer => IsAuthenticated ? _waitingCalls.Count > 0 : _channel.IsActive;
 
     /// <summary>Fails the waiting calls, which were made for the old account and must not reach the next one.</summary>
     public void ForgetAccount()

@@ -18,6 +18,7 @@ public sealed partial class Client
         private int _connectBackoff;
 
         public bool ConnectedAndAuthenticated { get; private set; }
+        public bool IsActive => _connectionActive == 1;
 
         public async void ConnectIfNeeded()
         {

@@ -15,7 +15,8 @@ public sealed partial class RealtimeManager
 
     private bool IsTokenOld => _lastAuthenticatedAt.AddMinutes(TOKEN_TIMEOUT) < Engine.Time.UtcNow;
 
-    public void SetAuthenticationValuesDelegate(AuthenticationProvider? provider) => _getAuthenticationValues = provider;
+    public void SetAuthenticationValuesDelegate(AuthenticationProvider? provider) =>
+        _getAuthenticationValues = provider;
 
     public void OnConnected()
     {

@@ -26,10 +26,16 @@ public sealed partial class RealtimeManager
     private IReadOnlyList<Region> EnabledRegions => RealtimeClient.Regions?.EnabledRegions ?? [];
 
     /// <summary>The region that all players have a ping for, with the least sum; of equal sums, the earlier.</summary>
-    public string? GetBestRegionForPlayers(IEnumerable<IReadOnlyDictionary<string, int>?> playerPings, string? defaultToRegion)
+    public string? GetBestRegionForPlayers(
+        IEnumerable<IReadOnlyDictionary<string, int>?> playerPings,
+        string? defaultToRegion
+    )
     {
         var tables = playerPings.OfType<IReadOnlyDictionary<string, int>>().ToArray();
-        var common = tables.FirstOrDefault()?.Keys.Where(region => tables.All(table => table.ContainsKey(region))).ToArray();
+        var common = tables
+            .FirstOrDefault()
+            ?.Keys.Where(region => tables.All(table => table.ContainsKey(region)))
+            .ToArray();
         if (common is null or [])
             return defaultToRegion;
 
@@ -62,7 +68,10 @@ public sealed partial class RealtimeManager
         {
             if (RealtimeClient.State is RoomClientState.Authenticating or RoomClientState.ConnectingToNameServer)
             {
-                Log.InfoFormat("Waiting for name server connection. Current connection status: {0}", RealtimeClient.State);
+                Log.InfoFormat(
+                    "Waiting for name server connection. Current connection status: {0}",
+                    RealtimeClient.State
+                );
             }
             else
             {

@@ -70,7 +70,10 @@ public sealed partial class RealtimeManager
             else
             {
                 Log.Warn("Cannot initiate reconnect.");
-                Log.WarnFormat("Connection state must be Disconnected or not initialized: {0}", RealtimeClient.PeerState);
+                Log.WarnFormat(
+                    "Connection state must be Disconnected or not initialized: {0}",
+                    RealtimeClient.PeerState
+                );
             }
             await AsyncExtensions.Wait(RETRY_MS);
         }

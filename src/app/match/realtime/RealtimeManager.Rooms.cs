@@ -20,7 +20,8 @@ public sealed partial class RealtimeManager
 
     public Task<JoinRoomStatus> Join(RoomRequest roomParams) => JoinNamed(RealtimeClient.JoinRoom, roomParams);
 
-    public Task<JoinRoomStatus> JoinOrCreate(RoomRequest roomParams) => JoinNamed(RealtimeClient.JoinOrCreateRoom, roomParams);
+    public Task<JoinRoomStatus> JoinOrCreate(RoomRequest roomParams) =>
+        JoinNamed(RealtimeClient.JoinOrCreateRoom, roomParams);
 
     public async Task<bool> JoinRandom(RoomSearch roomParams)
     {
@@ -29,7 +30,9 @@ public sealed partial class RealtimeManager
             return false;
 
         _joinRandomRoomStatus = JoinRandomRoomStatus.AwaitingResponse;
-        await AsyncExtensions.WaitWhile(() => _joinRandomRoomStatus == JoinRandomRoomStatus.AwaitingResponse && IsJoining);
+        await AsyncExtensions.WaitWhile(() =>
+            _joinRandomRoomStatus == JoinRandomRoomStatus.AwaitingResponse && IsJoining
+        );
         return _joinRandomRoomStatus == JoinRandomRoomStatus.Sucess;
     }
 
@@ -59,7 +62,10 @@ public sealed partial class RealtimeManager
 
         Log.InfoFormat("Joining lobby: {0}", lobby);
         _joinLobbyStatus = JoinLobbyStatus.AwaitingResponse;
-        await AsyncExtensions.WaitWhile(() => _joinLobbyStatus == JoinLobbyStatus.AwaitingResponse && IsConnected, ANSWER_SECONDS);
+        await AsyncExtensions.WaitWhile(
+            () => _joinLobbyStatus == JoinLobbyStatus.AwaitingResponse && IsConnected,
+            ANSWER_SECONDS
+        );
         return _joinLobbyStatus == JoinLobbyStatus.Sucess && RealtimeClient.CurrentLobby?.Name == lobby.Name;
     }
 

@@ -70,7 +70,12 @@ public sealed partial class ChatManager
     {
         foreach (var (sender, message) in senders.Zip(messages))
         {
-            Log.InfoFormat("Received public message on channel ({0}) from user ({1}). Message: {2}", channelName, sender, message);
+            Log.InfoFormat(
+                "Received public message on channel ({0}) from user ({1}). Message: {2}",
+                channelName,
+                sender,
+                message
+            );
             var typed = UnpackMessage(channelName, sender, message);
             PublicMessageReceived?.Invoke(channelName, sender, message);
             if (typed is not null)
@@ -80,7 +85,12 @@ public sealed partial class ChatManager
 
     public void OnPrivateMessage(string sender, object? message, string channelName)
     {
-        Log.InfoFormat("Received private message on channel ({0}) from user ({1}). Message: {2}", channelName, sender, message);
+        Log.InfoFormat(
+            "Received private message on channel ({0}) from user ({1}). Message: {2}",
+            channelName,
+            sender,
+            message
+        );
         var typed = UnpackMessage(channelName, sender, message);
         PrivateMessageReceived?.Invoke(channelName, sender, message);
         if (typed is not null)
@@ -108,7 +118,13 @@ public sealed partial class ChatManager
 
     public void OnStatusUpdate(string user, int status, bool gotMessage, object? message)
     {
-        Log.InfoFormat("OnStatusUpdate user({0}) status({1}) gotMessage({2}) message: {3}", user, status, gotMessage, message);
+        Log.InfoFormat(
+            "OnStatusUpdate user({0}) status({1}) gotMessage({2}) message: {3}",
+            user,
+            status,
+            gotMessage,
+            message
+        );
         UserStatusUpdated?.Invoke(user, status, gotMessage, message);
     }
 

@@ -49,7 +49,10 @@ public sealed partial class ChatManager
     /// <summary>The message classes in the order of their type ids.</summary>
     internal Type[] GetChatMessageTypes(Assembly assembly)
     {
-        var classes = assembly.GetTypes().Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(IChatMessage))).ToArray();
+        var classes = assembly
+            .GetTypes()
+            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(IChatMessage)))
+            .ToArray();
         foreach (var open in classes.Where(type => !type.IsSealed))
             Log.ErrorFormat("Chat message type ({0}) has to be sealed class.", open.Name);
         return [.. classes.Where(type => type.IsSealed).OrderBy(type => type.Name, StringComparer.Ordinal)];

@@ -25,7 +25,8 @@ public sealed partial class ChatManager : ManagerBase, UpdateListener<PlayerIden
     public bool IsConnected => ChatClient is { CanChat: true };
     public string Version => InitializationData?.version ?? "default";
 
-    public void SetAuthenticationValuesDelegate(AuthenticationProvider? provider) => _getAuthenticationValues = provider;
+    public void SetAuthenticationValuesDelegate(AuthenticationProvider? provider) =>
+        _getAuthenticationValues = provider;
 
     public void Updated(PlayerIdentity identity)
     {
