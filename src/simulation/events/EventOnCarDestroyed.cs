@@ -1,0 +1,4 @@
+namespace Skarvo.Simulation;
+
+/// <summary>A car has died.</summary>
+public readonly record struct EventOnCarDestroyed(EntityId EntityRef);

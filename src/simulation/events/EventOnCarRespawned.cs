@@ -1,0 +1,4 @@
+namespace Skarvo.Simulation;
+
+/// <summary>A car has been put back on the road.</summary>
+public readonly record struct EventOnCarRespawned(EntityId EntityRef);

@@ -1,0 +1,4 @@
+namespace Skarvo.Simulation;
+
+/// <summary>A car has been created.</summary>
+public readonly record struct EventOnCarSpawned(EntityId EntityRef);

@@ -1,0 +1,4 @@
+namespace Skarvo.Simulation;
+
+/// <summary>The map has been chosen.</summary>
+public readonly record struct EventOnGameSceneSet;

@@ -1,0 +1,4 @@
+namespace Skarvo.Simulation;
+
+/// <summary>The race has entered a state.</summary>
+public readonly record struct EventOnGameStateChanged(GameState GameState);

@@ -1,0 +1,4 @@
+namespace Skarvo.Simulation;
+
+/// <summary>A car has finished, with this change to its trophies.</summary>
+public readonly record struct EventOnGoalReached(EntityId EntityRef, int Placing, int TrophiesReceived);

@@ -1,0 +1,10 @@
+namespace Skarvo.Simulation;
+
+/// <summary>The race's commands. Their order fixes their numbers on the wire.</summary>
+public static class CommandSetup
+{
+    public static CommandTable Commands { get; } = CreateCommands();
+
+    static CommandTable CreateCommands() =>
+        new(() => new PlayerReadyCommand(), () => new StartLocalGameCommand(), () => new BuildAIsCommand());
+}

@@ -1,0 +1,11 @@
+namespace Skarvo.Simulation;
+
+/// <summary>A wider or narrower stretch, and the points of the centre path over which it blends in and out.</summary>
+public readonly record struct RoadDeform(
+    Fix DeltaWidth,
+    int StartIndex,
+    int EndIndex,
+    int TransitionStartIndex,
+    int TransitionEndIndex,
+    bool RemoveRoadSides
+);

@@ -1,0 +1,9 @@
+namespace Skarvo.Simulation;
+
+/// <summary>The pool a track is drawn from.</summary>
+public enum TrackDifficulty
+{
+    Easy,
+    Medium,
+    Hard,
+}
