@@ -9,10 +9,7 @@ internal static class Accounts
     public static long Create(Transaction transaction)
     {
         var id = transaction.Number("SELECT max(id) + 1 FROM accounts") ?? FIRST_ID;
-
-        // A client that lost its token may still have the old identity cached, and keeps it if the versions match.
-        var identityVersion = Random.Shared.NextInt64(1, 1L << 48);
-        transaction.Execute("INSERT INTO accounts VALUES (@0, '', '', @1)", id, identityVersion);
+        transaction.Execute("INSERT INTO accounts VALUES (@0, '', '', 1)", id);
         SetName(transaction, id, GamerName.DEFAULT);
         return id;
     }
