@@ -8,17 +8,22 @@ internal sealed class Renderer
 {
     private readonly GpuTextures _textures;
     private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+    private readonly GameEngine _engine;
 
     public Renderer(GL gl, GameEngine engine)
     {
         _textures = new GpuTextures(gl);
         _world = new WorldRenderer(gl, engine, _textures);
+        _ui = new UiRenderer(gl, _textures);
+        _engine = engine;
     }
 
     /// <summary>Fills a framebuffer that has the size of the engine's screen.</summary>
     public void DrawFrame(uint framebuffer)
     {
         _world.Draw(framebuffer);
+        _ui.Draw(_engine.Ui.Draw(), _engine.Screen);
         _textures.FreeUnused();
     }
 }

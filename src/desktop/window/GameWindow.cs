@@ -33,6 +33,7 @@ public sealed unsafe class GameWindow : IDisposable
     public void Run(GameEngine engine, CancellationToken stop)
     {
         var renderer = new Renderer(_window.Gl, engine);
+        var input = new WindowInput(_window, engine);
         var pacer = new FramePacer();
         SDL_ShowWindow(_window.Handle);
 
@@ -42,7 +43,7 @@ public sealed unsafe class GameWindow : IDisposable
                 engine.Stage.TargetFrameRate is > 0 and var rate ? rate : RefreshRate()
             );
             Measure(engine.Screen);
-            PumpEvents(engine);
+            PumpEvents(engine, input);
             engine.Step(seconds);
 
             if (SDL_GetWindowFlags(_window.Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED))
@@ -64,13 +65,15 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose() => _window.Dispose();
 
-    private void PumpEvents(GameEngine engine)
+    private static void PumpEvents(GameEngine engine, WindowInput input)
     {
+        input.FollowFocus();
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
             if (e.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
                 engine.Quit();
+            input.Handle(e);
         }
     }
 

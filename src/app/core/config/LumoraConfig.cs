@@ -29,7 +29,7 @@ public partial class LumoraConfig
     public UserSettingsExtension UserSettings = new();
 
     [JsonIgnore]
-    public List<ITemplate<Component>> ScreenPrefabs = [];
+    public List<ITemplate<LumoraScreen>> ScreenPrefabs = [];
     public GameConfig Extension = new();
 
     private (string Parameter, UserSetting<float> Setting)[] Volumes =>

@@ -35,7 +35,7 @@ public sealed class UiSystem
     }
 
     /// <summary>What the UI looks like now; valid until the next call. Nothing else rasterises glyphs or sprites.</summary>
-    public DrawList Draw()
+    public UiDrawList Draw()
     {
         _painter ??= new Painter();
         _painter.Begin(_engine.Screen, _engine.Time.FrameCount);

@@ -8,7 +8,6 @@ public class Button : Panel, IPressHandler
     private const float SINKS_PER_SECOND = 20;
     private const float LIP_TRAVEL = 0.75f;
     private const float HOVER_LIGHT = 0.08f;
-    private const float DISABLED_OPACITY = 0.6f;
 
     private float _depth;
 
@@ -78,7 +77,7 @@ public class Button : Panel, IPressHandler
         var isGrey = !Interactable && GreysWhenDisabled;
         var squeezes = _depth > 0 && Style.Lip == 0 && !rect.IsEmpty && !IsBackdrop;
         var scale = squeezes ? 1 - 2 * Squeeze * _depth / Math.Max(rect.Width, rect.Height) : 1;
-        painter.Enter(Matrix3x2.CreateScale(scale, rect.Center), isGrey ? DISABLED_OPACITY : 1, isGrey ? 1 : 0);
+        painter.Enter(Matrix3x2.CreateScale(scale, rect.Center), greyscale: isGrey ? 1 : 0);
         base.Prepare(painter);
     }
 

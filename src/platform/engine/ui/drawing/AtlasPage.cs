@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Lumora.Engine.UI;
 
-/// <summary>A texture that is filled with small pictures, shelf by shelf, and knows which rows have changed.</summary>
+/// <summary>A texture that is filled with small pictures, shelf by shelf, and tells which rows have changed instead of counting versions.</summary>
 public sealed class AtlasPage : Texture
 {
     // Every page starts with a white block, so that plain shapes can be drawn from whichever page is in use.
@@ -20,7 +20,7 @@ public sealed class AtlasPage : Texture
     {
         for (var row = 0; row < WHITE_SIZE; row++)
             Pixels.AsSpan(row * width * 4, WHITE_SIZE * 4).Fill(255);
-        _changedRows = (0, height);
+        _changedRows = (height, 0);
     }
 
     internal Vector2 WhiteUv => new Vector2(WHITE_SIZE / 2) / new Vector2(Width, Height);
@@ -46,7 +46,6 @@ public sealed class AtlasPage : Texture
         for (var row = 0; row < height; row++)
             source.Slice(row * picture.RowBytes, width * 4).CopyTo(Pixels.AsSpan(((y + row) * Width + x) * 4));
         _changedRows = (Math.Min(_changedRows.First, y), Math.Max(_changedRows.End, y + height));
-        MarkChanged();
         return new Rect(x, y, width, height);
     }
 

@@ -12,7 +12,7 @@ public sealed partial class Painter
 
     internal Painter() { }
 
-    internal DrawList List { get; } = new();
+    internal UiDrawList List { get; } = new();
     internal Atlas Atlas { get; } = new();
     internal int Frame { get; private set; }
 

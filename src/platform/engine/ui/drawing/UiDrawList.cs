@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Lumora.Engine.UI;
 
 /// <summary>A frame of UI as triangles, from the back to the front. A texture's v runs down from its top row.</summary>
-public sealed class DrawList
+public sealed class UiDrawList
 {
     private readonly List<UiVertex> _vertices = [];
     private readonly List<int> _indices = [];
@@ -34,7 +34,9 @@ public sealed class DrawList
 
     internal void AddTriangle(int a, int b, int c)
     {
-        _indices.AddRange([a, b, c]);
+        _indices.Add(a);
+        _indices.Add(b);
+        _indices.Add(c);
         CollectionsMarshal.AsSpan(_batches)[^1].IndexCount += 3;
     }
 
