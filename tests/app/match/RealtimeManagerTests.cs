@@ -43,6 +43,16 @@ public class RealtimeManagerTests
     }
 
     [Fact]
+    public void The_game_reaches_rooms_and_chat_on_the_udp_port_of_its_server()
+    {
+        using var world = new OnlineWorld(overUdp: true);
+        var ann = world.Connect(1)[0];
+
+        Assert.Equal(CreateRoomStatus.Sucess, ann.Await(game => game.Realtime.Create(Room)));
+        Assert.Equal(ann.UserId, ann.Client.LocalPlayer.UserId);
+    }
+
+    [Fact]
     public void A_lost_connection_ends_the_waiting_request_and_comes_back_by_itself()
     {
         using var world = new OnlineWorld();

@@ -43,6 +43,8 @@ public class HostingTests
     [InlineData("", "skarvo.db", "this is not a database, whatever its name says", "Cannot use the data folder")]
     [InlineData("", "settings.json", """{"gameIt": 2}""", "gameIt")]
     [InlineData("", "settings.json", """{"ticketSecret": "short"}""", "ticketSecret")]
+    [InlineData("", "settings.json", """{"regions": [{"code": "us", "address": "no port"}]}""", "regions")]
+    [InlineData("", "settings.json", """{"regions": [{"code": "us", "address": "us:7443"}]}""", "ticketSecret")]
     [InlineData("", "settings.json", """{"certificate": {"file": "a", "keyFile": "b"}}""", "certificate")]
     public void A_start_that_cannot_work_says_why_in_one_line(string options, string? file, string? text, string reason)
     {

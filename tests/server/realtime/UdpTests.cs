@@ -55,17 +55,55 @@ public sealed class UdpTests : IDisposable
     }
 
     [Fact]
+    public async Task A_room_runs_in_a_region_served_by_a_second_process()
+    {
+        const string SECRET = "the same on both servers";
+        using TempFolder homeFolder = new(),
+            abroadFolder = new();
+        File.WriteAllText(
+            Path.Combine(abroadFolder.Path, ServerSettings.FILE_NAME),
+            $$"""{ "ticketSecret": "{{SECRET}}", "regions": [{ "code": "us" }] }"""
+        );
+        using var abroad = new ServerProcess(abroadFolder.Path);
+        await using var home = new GameServer(
+            new()
+            {
+                DataFolder = homeFolder.Path,
+                TicketSecret = SECRET,
+                Regions = [new("eu"), new("us", $"{abroad.Address}")],
+            }
+        );
+        await home.StartAsync();
+
+        var (ann, bob) = (
+            Connect("ann", home.Tickets.Issue("ann"), home.Port, "us"),
+            Connect("bob", home.Tickets.Issue("bob"), home.Port, "us")
+        );
+        var ears = new RoomEars(bob);
+        Until(() => ann.IsConnectedAndReady && bob.IsConnectedAndReady);
+
+        // The first server is needed no further.
+        await home.DisposeAsync();
+        _clients.ForEach(client => client.JoinOrCreateRoom(new() { Name = "race" }));
+        Until(() => ann.CurrentRoom?.PlayerCount == 2);
+        ann.RaiseEvent(1, "go", Receivers.Others);
+        Until(() => ears.Events.Count > 0);
+
+        Assert.Equal(("us", "go"), (bob.CurrentRegion, ears.Events[0].Data));
+    }
+
+    [Fact]
     public void A_port_in_use_is_reported() =>
         Assert.Throws<IOException>(() => new UdpServerTransport(IPAddress.Loopback, _server.Port));
 
-    private RoomClient Connect(string userId, string? ticket = null)
+    private RoomClient Connect(string userId, string? ticket = null, int? port = null, string region = "eu")
     {
         var client = new RoomClient(new UdpNetwork())
         {
-            NameServerAddress = $"localhost:{_server.Port}",
+            NameServerAddress = $"localhost:{port ?? _server.Port}",
             AuthValues = new() { UserId = userId, Ticket = ticket ?? _tickets.Issue(userId) },
         };
-        client.ConnectToRegion("eu");
+        client.ConnectToRegion(region);
         _clients.Add(client);
         return client;
     }
