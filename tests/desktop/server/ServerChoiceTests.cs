@@ -1,0 +1,65 @@
+using Lumora.Utility;
+
+namespace Skarvo.Desktop.Tests;
+
+public class ServerChoiceTests
+{
+    [Fact]
+    public async Task The_embedded_server_takes_a_client_from_its_first_moment_and_keeps_the_account()
+    {
+        using var game = new TestEngine();
+        var folder = game.Engine.Options.DataFolder;
+        using var first = new EmbeddedServer(folder, game.Engine.Log);
+        using var player = await BackendPeer.LogIn(first.Address);
+        await player.Overwrite(0, """{"XP":30}""");
+
+        // As when a second game is started on the same folder.
+        using var second = new EmbeddedServer(folder, game.Engine.Log);
+        using var again = await BackendPeer.LogIn(second.Address, player.Token);
+
+        Assert.Equal("""{"XP":30}""", (await again.Overwrite(0, "{}")).OverwriteObjectResponse.Data);
+        Assert.NotEqual(first.Address.Port, second.Address.Port);
+        Assert.Equal(first.Address.StorageKey, second.Address.StorageKey);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
+    public void An_embedded_server_that_cannot_start_says_so_once()
+    {
+        using var game = new TestEngine();
+        File.WriteAllText(Path.Combine(game.Engine.Options.DataFolder, "server"), "a file in the folder's place");
+
+        new EmbeddedServer(game.Engine.Options.DataFolder, game.Engine.Log).Dispose();
+
+        Assert.Contains("could not start", Assert.Single(game.Errors));
+    }
+
+    [Fact]
+    public async Task The_options_name_a_server_and_the_certificate_to_trust()
+    {
+        using var server = new TestServer();
+        var pem = Path.Combine(server.DataFolder, "server.pem");
+
+        (await BackendPeer.LogIn(Parse("-server", $"localhost:{server.Address.Port}", "-trust", pem)!)).Dispose();
+
+        Assert.Null(Parse());
+        Assert.Equal("race.example.org_7443", Parse("-server", "Race.example.org")!.StorageKey);
+        string[][] refused =
+        [
+            ["-server", "../up"],
+            ["-server", "host:0"],
+            ["-server", "host:port"],
+            ["-server", "host", "-trust", Path.Combine(server.DataFolder, "missing.pem")],
+            ["-server", "host", "-trust", typeof(ServerChoiceTests).Assembly.Location],
+            ["-trust", pem],
+        ];
+        Assert.All(refused, arguments => Assert.Throws<FormatException>(() => Parse(arguments)));
+    }
+
+    private static Lumora.Protocol.ServerAddress? Parse(params string[] arguments)
+    {
+        var options = new CommandLine();
+        options.LoadArguments(arguments);
+        return RemoteServer.From(options);
+    }
+}
