@@ -13,14 +13,16 @@ public sealed record ServerSettings
     private const int MIN_SECRET_LENGTH = 16;
     private const int MAX_REGIONS = 32;
 
-    private static readonly JsonSerializerOptions FileFormat = new(JsonSerializerDefaults.Web)
-    {
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-    };
+    // Made only when there is a file to read: the game waits for its own server's settings before its first frame.
+    private static JsonSerializerOptions FileFormat =>
+        new(JsonSerializerDefaults.Web)
+        {
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            RespectNullableAnnotations = true,
+            RespectRequiredConstructorParameters = true,
+        };
 
     [JsonIgnore]
     public string DataFolder { get; init; } = "";
