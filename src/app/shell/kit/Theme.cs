@@ -7,6 +7,9 @@ public static partial class Theme
 {
     public const float RADIUS = 10;
     public const float SMALL_RADIUS = 6;
+    public const float ROUND = 999;
+    public const float OUTLINE = 1.5f;
+    public const float SMALLEST_TEXT = 9;
     public const float GAP = 8;
     public const float MARGIN = 12;
     public const float LIP = 4;

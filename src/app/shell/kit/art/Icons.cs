@@ -7,6 +7,10 @@ namespace Lumora.UI;
 /// <summary>White glyphs, 24 units square, to be tinted where they are used.</summary>
 public static class Icons
 {
+    private const float SIZE = 24;
+
+    private static readonly Dictionary<Sprite, Sprite> InkedTwins = [];
+
     public static readonly Sprite Back = Glyph(line: "M15 4.5L7.5 12L15 19.5", weight: 4);
     public static readonly Sprite Next = Glyph(line: "M9 4.5L16.5 12L9 19.5", weight: 4);
     public static readonly Sprite Up = Glyph(line: "M4.5 15.5L12 8L19.5 15.5", weight: 4);
@@ -116,22 +120,21 @@ public static class Icons
         weight: 2.2f
     );
 
-    private static Sprite Glyph(
-        string fill = "",
-        string line = "",
-        float weight = 3,
-        [CallerMemberName] string name = ""
-    ) =>
-        Brush.Flat(
-            24,
-            24,
-            brush =>
-            {
-                if (fill.Length > 0)
-                    brush.Fill(fill, Color.White, rounding: 1);
-                if (line.Length > 0)
-                    brush.Line(line, Color.White, weight);
-            },
-            name: name
-        );
+    /// <summary>The glyph with the ink edge that headings have. Any other sprite comes back as it is.</summary>
+    public static Sprite? Inked(Sprite? sprite) => sprite is null ? null : InkedTwins.GetValueOrDefault(sprite, sprite);
+
+    private static Sprite Glyph(string fill = "", string line = "", float weight = 3, [CallerMemberName] string name = "")
+    {
+        var glyph = Brush.Flat(SIZE, SIZE, Paint, name: name);
+        InkedTwins[glyph] = Brush.Sticker(name, SIZE + 4, SIZE + 4, brush => brush.At(2, 2, Paint), edge: 1.8f);
+        return glyph;
+
+        void Paint(Brush brush)
+        {
+            if (fill.Length > 0)
+                brush.Fill(fill, Color.White, rounding: 1);
+            if (line.Length > 0)
+                brush.Line(line, Color.White, weight);
+        }
+    }
 }

@@ -1,0 +1,15 @@
+using Lumora.Engine;
+using Lumora.Engine.UI;
+
+namespace Lumora.UI;
+
+/// <summary>Turns while something is on its way.</summary>
+public sealed class Spinner : Image
+{
+    public Spinner(float size = 24)
+        : base(Icons.Spinner, size)
+    {
+        Color = Theme.Action;
+        Add(Motion.Spin(this, 400));
+    }
+}
