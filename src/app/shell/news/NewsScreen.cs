@@ -1,0 +1,38 @@
+using Lumora.Data;
+
+namespace Lumora;
+
+/// <summary>Lists the game's announcements.</summary>
+public sealed partial class NewsScreen : LumoraScreen
+{
+    private NewsAnnouncement[] _announcements = [];
+    private float _laidOutWidth;
+
+    public void Show(NewsAnnouncement[] announcements)
+    {
+        _announcements = announcements;
+        transition.SetVisible(true);
+        needsLayout = true;
+    }
+
+    public void OnClose() => transition.SetVisible(false);
+
+    public override void Layout()
+    {
+        _laidOutWidth = _list.Width;
+        _empty.Active = _announcements.Length == 0;
+        _announcementsGrid.BeginUpdate();
+        foreach (var announcement in _announcements)
+            _announcementsGrid.AddRow(
+                AnnouncementView.Template,
+                row =>
+                {
+                    row.width = _laidOutWidth;
+                    row.Setup(announcement);
+                }
+            );
+        _announcementsGrid.EndUpdate();
+    }
+
+    protected override void Update() => needsLayout |= _list.Width != _laidOutWidth;
+}

@@ -1,0 +1,30 @@
+using Lumora.Engine;
+using Lumora.Engine.UI;
+
+namespace Lumora.UI;
+
+public sealed partial class WalletView
+{
+    public static readonly ITemplate<WalletView> Template = new Template<WalletView>(() => new());
+
+    private readonly Label _label = new(Theme.Number with { Size = 11, Align = Align.Center });
+    private readonly Image _icon = new(28, 26) { Place = Place.Right(2) };
+    private readonly IconButton _button;
+
+    private readonly Panel _back = new(new PanelStyle(Theme.Panel, Theme.SMALL_RADIUS) { Border = 1, Outline = 1, OutlineColor = Theme.Ink })
+    {
+        Place = Place.Fill(new(Left: 4, Right: 14, Top: 5, Bottom: 5)),
+    };
+
+    private WalletView()
+    {
+        _button = new IconButton(Icons.Plus, Color.White, OnBuyCoins, 22) { Place = Place.Left(2) };
+        _ = new Box(100, 28)
+        {
+            Name = nameof(WalletView),
+            Place = Place.TopLeft(),
+            Children = { _back, _label, _icon, _button },
+            Components = { this },
+        };
+    }
+}
