@@ -11,7 +11,14 @@ public static class SkarvoSetup
     {
         var config = ConfigReader.Read<SkarvoConfig>(engine, "config/skarvo");
         config.DebugConsolePrefab = new Template<DebugConsole>(DebugConsole.Build);
-        config.ScreenPrefabs = [];
+        config.ScreenPrefabs =
+        [
+            InputBox.Template,
+            LoadScreen.Template,
+            MessageBox.Template,
+            NewsScreen.Template,
+            SlamBadge.Template,
+        ];
         return config;
     }
 }

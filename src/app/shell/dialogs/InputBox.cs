@@ -7,7 +7,14 @@ public sealed partial class InputBox : LumoraScreen
 {
     private Action<string?>? _onChoice;
 
-    public void Show(string title, string text, string placeholder, KeyboardType keyboardType, int maxlen, Action<string?> onChoice)
+    public void Show(
+        string title,
+        string text,
+        string placeholder,
+        KeyboardType keyboardType,
+        int maxlen,
+        Action<string?> onChoice
+    )
     {
         _onChoice = onChoice;
         _popup.Title.Text = title;

@@ -30,7 +30,11 @@ public sealed partial class SlamBadge
             Place = Place.Dialog(Theme.POPUP_WIDTH),
             Interactive = false,
             Layout = Stack.Vertical(gap: -6),
-            Children = { new Box(112, 112) { Children = { _burst, _badge } }, band },
+            Children =
+            {
+                new Box(112, 112) { Children = { _burst, _badge } },
+                band,
+            },
             Components = { slam, this, new TransitionSound() },
         };
     }

@@ -19,14 +19,14 @@ public sealed partial class SlamBadge : LumoraScreen
         if (_isSlamming)
             return;
         _isSlamming = true;
-        transition.HideScale = new Vector3(3, 3, 0);
+        transition.HideScale = new Vector2(3);
         transition.SetVisible(true, then: Leave);
     }
 
     private void Leave()
     {
         _isSlamming = false;
-        transition.HideScale = Vector3.Zero;
+        transition.HideScale = Vector2.Zero;
         transition.SetVisible(false, STAY_SECONDS);
     }
 }

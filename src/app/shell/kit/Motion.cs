@@ -21,7 +21,7 @@ public static class Motion
     public static Transition Pop(float from = 0.6f, float seconds = 0.25f)
     {
         var pop = Fade(seconds);
-        (pop.HideScale, pop.ShowEase) = (new(from, from, 1), Tween.EaseType.easeOutBack);
+        (pop.HideScale, pop.ShowEase) = (new(from), Tween.EaseType.easeOutBack);
         return pop;
     }
 

@@ -49,8 +49,14 @@ public static partial class Theme
     public static SliderStyle Slider =>
         field ??= new(
             new(Ink, ROUND),
-            Glossy(Action, ROUND) with { Outline = 0 },
-            Slab(Text, ROUND) with { Lip = 2 },
+            Glossy(Action, ROUND) with
+            {
+                Outline = 0,
+            },
+            Slab(Text, ROUND) with
+            {
+                Lip = 2,
+            },
             Thickness: 10
         );
 
@@ -66,7 +72,11 @@ public static partial class Theme
 
     /// <summary>A glossy block that stands on a darker lip.</summary>
     public static PanelStyle Slab(Color color, float radius = RADIUS) =>
-        Glossy(color, radius) with { Lip = LIP, LipColor = color.Shade(0.5f) };
+        Glossy(color, radius) with
+        {
+            Lip = LIP,
+            LipColor = color.Shade(0.5f),
+        };
 
     /// <summary>Slanted capitals with an ink edge, which read on any colour.</summary>
     public static TextStyle Display(float size, float outline) =>

@@ -20,17 +20,25 @@ public sealed partial class AnnouncementView
             Children =
             {
                 new Image(Art.News, 32),
-                new Box { Grow = true, Layout = Stack.Vertical(), Children = { _title, _date } },
+                new Box
+                {
+                    Grow = true,
+                    Layout = Stack.Vertical(),
+                    Children = { _title, _date },
+                },
             },
         };
         _ = new Box(nameof(AnnouncementView))
         {
-            Width = Theme.POPUP_WIDTH,
-            Place = Place.TopLeft(),
+            Place = Place.TopBar() with { Pivot = new(0, 1) },
             Layout = Stack.Vertical(padding: new(Left: 2, Right: 2, Top: 2, Bottom: Theme.GAP)),
             Children =
             {
-                new Panel(Theme.Row) { Layout = Stack.Vertical(Theme.GAP, Theme.MARGIN), Children = { heading, _message } },
+                new Panel(Theme.Row)
+                {
+                    Layout = Stack.Vertical(Theme.GAP, Theme.MARGIN),
+                    Children = { heading, _message },
+                },
             },
             Components = { this },
         };

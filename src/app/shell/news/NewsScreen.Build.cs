@@ -11,17 +11,16 @@ public sealed partial class NewsScreen
 {
     public static readonly ITemplate<NewsScreen> Template = new Template<NewsScreen>(() => new());
 
-    private readonly Grid _announcementsGrid = new();
-    private readonly ScrollView _list;
+    private readonly Grid _announcementsGrid = Grid.Column();
     private readonly EmptyState _empty = new(Art.News, new LocalisedText("news.empty")) { Place = Place.Fill() };
 
     private NewsScreen()
     {
-        _list = new ScrollView(new Box(0, 0) { Place = Place.TopLeft(), Components = { _announcementsGrid } }) { Grow = true };
+        var list = new ScrollView(_announcementsGrid.rectTransform) { Grow = true };
         _ = new Page(new LocalisedText("news.title"), OnClose)
         {
             Name = nameof(NewsScreen),
-            Body = { Children = { _list, _empty } },
+            Body = { Children = { list, _empty } },
             Components = { Motion.Slide(Transition.HideLocation.ParentRightEdge), new TransitionSound(), this },
         };
     }

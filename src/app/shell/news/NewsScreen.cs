@@ -6,7 +6,6 @@ namespace Lumora;
 public sealed partial class NewsScreen : LumoraScreen
 {
     private NewsAnnouncement[] _announcements = [];
-    private float _laidOutWidth;
 
     public void Show(NewsAnnouncement[] announcements)
     {
@@ -19,20 +18,10 @@ public sealed partial class NewsScreen : LumoraScreen
 
     public override void Layout()
     {
-        _laidOutWidth = _list.Width;
         _empty.Active = _announcements.Length == 0;
         _announcementsGrid.BeginUpdate();
         foreach (var announcement in _announcements)
-            _announcementsGrid.AddRow(
-                AnnouncementView.Template,
-                row =>
-                {
-                    row.width = _laidOutWidth;
-                    row.Setup(announcement);
-                }
-            );
+            _announcementsGrid.AddRow(AnnouncementView.Template, row => row.Setup(announcement));
         _announcementsGrid.EndUpdate();
     }
-
-    protected override void Update() => needsLayout |= _list.Width != _laidOutWidth;
 }

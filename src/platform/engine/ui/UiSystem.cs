@@ -91,7 +91,7 @@ public sealed class UiSystem
         Sorted()
             .SelectMany(canvas => canvas.GetAllInChildren<Button>())
             .LastOrDefault(button =>
-                button.Shortcut == key
+                (button.Shortcut == key || button.AlternativeShortcut == key)
                 && button.Interactable
                 && HitTest(button.ScreenRect.Center)?.GetInParents<Button>() is { } front
                 && (front == button || button.GetAllInChildren<Button>().Contains(front))

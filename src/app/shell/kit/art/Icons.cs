@@ -123,7 +123,12 @@ public static class Icons
     /// <summary>The glyph with the ink edge that headings have. Any other sprite comes back as it is.</summary>
     public static Sprite? Inked(Sprite? sprite) => sprite is null ? null : InkedTwins.GetValueOrDefault(sprite, sprite);
 
-    private static Sprite Glyph(string fill = "", string line = "", float weight = 3, [CallerMemberName] string name = "")
+    private static Sprite Glyph(
+        string fill = "",
+        string line = "",
+        float weight = 3,
+        [CallerMemberName] string name = ""
+    )
     {
         var glyph = Brush.Flat(SIZE, SIZE, Paint, name: name);
         InkedTwins[glyph] = Brush.Sticker(name, SIZE + 4, SIZE + 4, brush => brush.At(2, 2, Paint), edge: 1.8f);

@@ -11,7 +11,13 @@ public class SlabButton : Button
     private readonly float _radius;
 
     /// <param name="height">The text and the icon are sized to match.</param>
-    public SlabButton(Caption caption, Color color, Action? onClick = null, Sprite? icon = null, float height = Theme.BUTTON_HEIGHT)
+    public SlabButton(
+        Caption caption,
+        Color color,
+        Action? onClick = null,
+        Sprite? icon = null,
+        float height = Theme.BUTTON_HEIGHT
+    )
         : base(onClick: onClick)
     {
         var textSize = Math.Max(Theme.SMALLEST_TEXT, height * 0.38f);
@@ -19,7 +25,9 @@ public class SlabButton : Button
         (Height, Tint) = (height, color);
         Layout = Stack.Horizontal(textSize * 0.35f, (height * 0.28f, 0), justify: Align.Center);
         Icon = AddChild(new Image(Icons.Inked(icon), height * 0.56f) { Active = icon is not null });
-        Label = AddChild(new CaptionLabel(Theme.Display(textSize, textSize / 10.5f) with { Align = Align.Center }, caption));
+        Label = AddChild(
+            new CaptionLabel(Theme.Display(textSize, textSize / 10.5f) with { Align = Align.Center }, caption)
+        );
         Add(_sound);
     }
 

@@ -11,7 +11,12 @@ public sealed class TabBar : Panel
     {
         Height = 34;
         Layout = Stack.Horizontal(gap: 3, padding: 3.5f);
-        Tabs = [.. captions.Select((caption, index) => new TabButton(caption, () => onSelect(Selected = index)) { Grow = true })];
+        Tabs =
+        [
+            .. captions.Select(
+                (caption, index) => new TabButton(caption, () => onSelect(Selected = index)) { Grow = true }
+            ),
+        ];
         Children.Add(Tabs);
         Selected = 0;
     }

@@ -21,7 +21,10 @@ public class RarityCard : Button
         Title = AddChild(new Label(line with { Size = 11 * zoom }) { Place = Place.Area(0.07f, 0.8f, 0.93f, 0.95f) });
         Subtitle = AddChild(new Label(line) { Place = Place.Area(0.07f, 0.2f, 0.93f, 0.31f) });
         Footer = AddChild(
-            new Label(line with { Size = 13 * zoom, Capitals = false }) { Place = Place.Area(0.07f, 0.06f, 0.93f, 0.21f) }
+            new Label(line with { Size = 13 * zoom, Capitals = false })
+            {
+                Place = Place.Area(0.07f, 0.06f, 0.93f, 0.21f),
+            }
         );
         Add(new ButtonSound());
     }

@@ -20,8 +20,24 @@ public sealed class RewardBurst : Box
         Rays.Add(Motion.Spin(Rays, 18));
         _swell = Add(new Animator(new Clip().Scale(Rays, 0.2f, 1, 0.5f, Ease.OutBack)));
         var speed = (size * 0.4f, size * 1.3f);
-        _confetti = AddChild(new Sparkles { Colors = Festive, Burst = 36, Speed = speed, Lifetime = (0.8f, 1.4f) });
-        _stars = AddChild(new Sparkles(Shapes.Sparkle) { Burst = 14, Speed = speed, ParticleSize = (8, 18), Gravity = 0 });
+        _confetti = AddChild(
+            new Sparkles
+            {
+                Colors = Festive,
+                Burst = 36,
+                Speed = speed,
+                Lifetime = (0.8f, 1.4f),
+            }
+        );
+        _stars = AddChild(
+            new Sparkles(Shapes.Sparkle)
+            {
+                Burst = 14,
+                Speed = speed,
+                ParticleSize = (8, 18),
+                Gravity = 0,
+            }
+        );
     }
 
     /// <summary>Its colour is the colour of the light.</summary>

@@ -11,7 +11,14 @@ public sealed class SectionHeader : Box
         Height = 28;
         Layout = Stack.Horizontal(Theme.GAP, (4, 0));
         Label = AddChild(new CaptionLabel(Theme.Heading with { Size = 13 }, caption));
-        AddChild(new Panel(Color.White.WithAlpha(0.22f), 1) { Height = 2, Grow = true, BlocksPointer = false });
+        AddChild(
+            new Panel(Color.White.WithAlpha(0.22f), 1)
+            {
+                Height = 2,
+                Grow = true,
+                BlocksPointer = false,
+            }
+        );
     }
 
     public CaptionLabel Label { get; }

@@ -15,19 +15,22 @@ public sealed class LoadingView : Box
         rays.Add(Motion.Spin(rays, 8));
         Logo.Add(Motion.Breathe(Logo, 1.03f, 2));
         var rim = new PanelStyle(Theme.Ink, Theme.ROUND) { Outline = 2.5f, OutlineColor = Theme.Ink };
-        Children.Add(
-            [
-                new Backdrop { Components = { Filler } },
-                new Box(256, 88) { Place = Place.At(0.5f, 0.63f), Children = { rays, Logo }, Components = { Splash } },
-                new Image(Art.SteeringWheel, 40) { Place = Place.At(0.5f, 0.17f, y: 36), Components = { Spinner } },
-                new Panel(rim)
-                {
-                    Place = Place.Area(0, 0.17f, 1, 0.17f, (32, 0)) with { Height = BAR_HEIGHT, MaxWidth = 260 },
-                    Children = { ProgressBar, MessageLabel },
-                    Components = { ProgressBarContainer },
-                },
-            ]
-        );
+        Children.Add([
+            new Backdrop { Components = { Filler } },
+            new Box(256, 88)
+            {
+                Place = Place.At(0.5f, 0.63f),
+                Children = { rays, Logo },
+                Components = { Splash },
+            },
+            new Image(Art.SteeringWheel, 40) { Place = Place.At(0.5f, 0.17f, y: 36), Components = { Spinner } },
+            new Panel(rim)
+            {
+                Place = Place.Area(0, 0.17f, 1, 0.17f, (32, 0)) with { Height = BAR_HEIGHT, MaxWidth = 260 },
+                Children = { ProgressBar, MessageLabel },
+                Components = { ProgressBarContainer },
+            },
+        ]);
         Filler.Node.AddChild(VersionLabel);
     }
 

@@ -16,11 +16,18 @@ public class Page : Box
         Body = AddChild(
             new Box("Body")
             {
-                Place = Place.Column(columnWidth, new(Left: Theme.MARGIN, Right: Theme.MARGIN, Top: Theme.HEADER_HEIGHT + Theme.GAP)),
+                Place = Place.Column(
+                    columnWidth,
+                    new(Left: Theme.MARGIN, Right: Theme.MARGIN, Top: Theme.HEADER_HEIGHT + Theme.GAP)
+                ),
                 Layout = Stack.Vertical(Theme.GAP),
             }
         );
-        BackButton = new IconButton(Icons.Back, Theme.Info, onBack, 34) { Shortcut = Key.Back, Active = onBack is not null };
+        BackButton = new IconButton(Icons.Back, Theme.Info, onBack, 34)
+        {
+            Shortcut = Key.Back,
+            Active = onBack is not null,
+        };
         Title = new CaptionLabel(Theme.Title with { Size = 20 }, title) { Grow = true };
         Header = AddChild(
             new Panel(new PanelStyle(Theme.Panel) { FillBottom = Theme.Ink, Shadow = 4 })

@@ -22,7 +22,11 @@ public sealed partial class UserBadge
             Components = { _level },
             Children = { LateUpdateLabel.Glitter() },
         };
-        var name = new Label(Theme.Strong with { Size = 11 }) { Components = { _name }, Children = { LateUpdateLabel.Glitter() } };
+        var name = new Label(Theme.Strong with { Size = 11 })
+        {
+            Components = { _name },
+            Children = { LateUpdateLabel.Glitter() },
+        };
         _ = new Button(Theme.Row, OnShowProfile)
         {
             Name = nameof(UserBadge),
@@ -32,7 +36,12 @@ public sealed partial class UserBadge
             Children =
             {
                 new Image(Art.Star, 38) { Children = { level } },
-                new Box { Grow = true, Layout = Stack.Vertical(2), Children = { name, _xpBar } },
+                new Box
+                {
+                    Grow = true,
+                    Layout = Stack.Vertical(2),
+                    Children = { name, _xpBar },
+                },
             },
             Components = { _transition, new ButtonSound(), this },
         };

@@ -1,4 +1,4 @@
-using Lumora.Data;
+using Lumora.Backend;
 using Lumora.Engine;
 
 namespace Lumora.UI;

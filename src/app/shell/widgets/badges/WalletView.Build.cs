@@ -11,7 +11,14 @@ public sealed partial class WalletView
     private readonly Image _icon = new(28, 26) { Place = Place.Right(2) };
     private readonly IconButton _button;
 
-    private readonly Panel _back = new(new PanelStyle(Theme.Panel, Theme.SMALL_RADIUS) { Border = 1, Outline = 1, OutlineColor = Theme.Ink })
+    private readonly Panel _back = new(
+        new PanelStyle(Theme.Panel, Theme.SMALL_RADIUS)
+        {
+            Border = 1,
+            Outline = 1,
+            OutlineColor = Theme.Ink,
+        }
+    )
     {
         Place = Place.Fill(new(Left: 4, Right: 14, Top: 5, Bottom: 5)),
     };

@@ -1,4 +1,4 @@
-using Lumora.Data;
+using Lumora.Backend;
 using Lumora.Engine;
 using Lumora.Engine.UI;
 using Lumora.UI.Helpers;
@@ -8,7 +8,7 @@ namespace Lumora.UI;
 /// <summary>The player's balances: in one row where they fit, else one under the other against the right edge.</summary>
 public sealed class WalletsBadge : Component
 {
-    private readonly Grid _walletBar = new();
+    private readonly Grid _walletBar = Grid.Flow(Place.TopRight());
     private readonly Transition _transition = Motion.Slide(Transition.HideLocation.ScreenUpperEdge);
     private PlayerInventory.Wallet[] _wallets = [];
     private Action<PlayerInventory.Wallet>? _onBuyCoins;
@@ -19,7 +19,7 @@ public sealed class WalletsBadge : Component
         {
             Place = place,
             MinHeight = 2 * WalletView.Template.Prototype.height,
-            Children = { new Box(0, 0) { Place = Place.TopRight(), Components = { _walletBar } } },
+            Children = { _walletBar.Node },
             Components = { _transition, this },
         };
 
@@ -34,7 +34,10 @@ public sealed class WalletsBadge : Component
 
     public void Layout()
     {
-        var widths = Array.ConvertAll(_wallets, wallet => WalletView.Template.Prototype.WidthWithCurrency(wallet.Config, true));
+        var widths = Array.ConvertAll(
+            _wallets,
+            wallet => WalletView.Template.Prototype.WidthWithCurrency(wallet.Config, true)
+        );
         var stacked = widths.Sum() > ((Box)Node).Width;
         _walletBar.BeginUpdate();
         foreach (var (index, wallet) in _wallets.Index())

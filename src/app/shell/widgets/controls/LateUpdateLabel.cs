@@ -31,7 +31,13 @@ public sealed class LateUpdateLabel : Component
     private Label Label => field ??= Node.GetInParents<Label>()!;
 
     /// <summary>The particles to put into the label.</summary>
-    public static Sparkles Glitter() => new(Shapes.Sparkle) { Burst = 8, Speed = (20, 70), Gravity = 0 };
+    public static Sparkles Glitter() =>
+        new(Shapes.Sparkle)
+        {
+            Burst = 8,
+            Speed = (20, 70),
+            Gravity = 0,
+        };
 
     public void StartWaiting() => (_animdelay, _animidx, Label.Text) = (FIRST_DELAY, 0, "");
 

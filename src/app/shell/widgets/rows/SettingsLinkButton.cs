@@ -13,16 +13,19 @@ public sealed class SettingsLinkButton : GridCell
     private Action? _onTap;
 
     private SettingsLinkButton() =>
-        _ = new Box(276, Theme.ROW_HEIGHT)
+        _ = new Box(nameof(SettingsLinkButton))
         {
-            Name = nameof(SettingsLinkButton),
-            Place = Place.TopLeft(),
+            Place = Place.TopBar(Theme.ROW_HEIGHT) with { Pivot = new(0, 1) },
             Children =
             {
                 new ListRow(OnTap)
                 {
                     Place = Place.Fill((2, 4)),
-                    Children = { _label, new Image(Icons.Link, 16) { Color = Theme.Action } },
+                    Children =
+                    {
+                        _label,
+                        new Image(Icons.Link, 16) { Color = Theme.Action },
+                    },
                 },
             },
             Components = { this },

@@ -19,6 +19,9 @@ public class Button : Panel, IPressHandler
         Add(new EveryFrame(Sink));
     }
 
+    /// <summary>Raised before <see cref="OnClick"/>, for feedback that must outlast a change of the action.</summary>
+    public event Action? Clicked;
+
     public Action? OnClick { get; set; }
 
     /// <summary>When false the button ignores taps, though it still blocks them.</summary>
@@ -28,6 +31,7 @@ public class Button : Panel, IPressHandler
 
     /// <summary>A key that taps this button while nothing covers it.</summary>
     public Key Shortcut { get; set; }
+    public Key AlternativeShortcut { get; set; }
 
     /// <summary>How many units a pressed button without a lip draws in from its longer side's ends.</summary>
     public float Squeeze { get; set; } = 1.5f;
@@ -45,8 +49,10 @@ public class Button : Panel, IPressHandler
     /// <summary>Does what a tap does.</summary>
     public void Click()
     {
-        if (Interactable)
-            OnClicked();
+        if (!Interactable)
+            return;
+        Clicked?.Invoke();
+        OnClicked();
     }
 
     void IPressHandler.OnPress(Vector2 screenPoint) => IsPressed = Interactable;

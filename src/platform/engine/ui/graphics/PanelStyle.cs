@@ -14,6 +14,13 @@ public sealed record PanelStyle(Color Fill, float Radius = 0)
     public float Border { get; init; }
     public Color BorderColor { get; init; } = Color.White;
 
+    /// <summary>A line around the whole slab, lip included, outside its box.</summary>
+    public float Outline { get; init; }
+    public Color OutlineColor { get; init; } = Color.Black;
+
+    /// <summary>How strong a shine lies on the upper half of the face, from 0 to 1.</summary>
+    public float Gloss { get; init; }
+
     /// <summary>The height of the slab's side, which shows under its face and sinks when a button is pressed.</summary>
     public float Lip { get; init; }
 
@@ -31,6 +38,7 @@ public sealed record PanelStyle(Color Fill, float Radius = 0)
     internal void Draw(Painter painter, Rect rect, Color tint, float sunk = 0)
     {
         const float LIP_SHADE = 0.32f;
+        const float GLOSS_INSET = 2;
         var upright = painter.State.Transform;
         if (Slant != 0)
             painter.State.Transform = new Matrix3x2(1, 0, Slant, 1, -Slant * rect.Center.Y, 0) * upright;
@@ -40,9 +48,18 @@ public sealed record PanelStyle(Color Fill, float Radius = 0)
         var face = body.Inset(new(Bottom: Lip - sunk));
         if (Shadow > 0)
             painter.Blur(body.Moved(ShadowOffset), Radius, Shadow, ShadowColor * tint);
+        if (Outline > 0 && !body.IsEmpty)
+            painter.Fill(body.Inset(-Outline), Radius + Outline, OutlineColor * tint);
         if (Lip > 0)
             painter.Fill(body.Inset(new(Top: Lip - sunk)), Radius, (LipColor ?? bottom.Darker(LIP_SHADE)) * tint);
         painter.Fill(face, Radius, Fill * tint, bottom * tint);
+        if (Gloss > 0)
+            painter.Fill(
+                face.Inset(new(Left: GLOSS_INSET, Right: GLOSS_INSET, Top: GLOSS_INSET, Bottom: face.Height / 2)),
+                Math.Max(0, Radius - GLOSS_INSET),
+                Color.White.WithAlpha(2 * Gloss * tint.A),
+                Color.White.WithAlpha(Gloss / 2 * tint.A)
+            );
         if (Border > 0)
             painter.Stroke(face, Radius, Border, BorderColor * tint);
         painter.State.Transform = upright;
