@@ -1,3 +1,6 @@
+using Lumora;
+using Lumora.Engine;
+using Lumora.Engine.UI;
 using Lumora.UI;
 
 namespace Skarvo.Tests.Shell;
@@ -7,25 +10,22 @@ public class DebugConsoleTests
     [AppFact]
     public void The_switch_makes_one_console_which_counts_errors_and_shows_the_latest_lines()
     {
-        using var shell = new TestShell();
-        shell.Do(() => shell.Game.Config.DebugConsole = shell.Game.Config.DebugConsole = true);
-        Assert.Single(shell.Engine.FindAll<DebugConsole>());
+        using var app = new TestApp();
+        var config = new LumoraConfig { DebugConsolePrefab = new Template<DebugConsole>(DebugConsole.Build) };
+        app.Do(() => config.DebugConsole = config.DebugConsole = true);
+        Assert.Single(app.Engine.FindAll<DebugConsole>());
 
         for (var i = 0; i < 300; i++)
-            shell.Engine.Log.Info($"lap {i}");
-        shell.Engine.Log.Error("flat tyre");
-        shell.Tap("Log (1)");
-        shell.Frames(2);
-        Assert.True(shell.Sees("flat tyre"));
-        Assert.InRange(
-            shell.Engine.FindAll<DebugConsole>()[0].Node.GetAllInChildren<Lumora.Engine.UI.Label>().Count,
-            50,
-            110
-        );
+            app.Engine.Log.Info($"lap {i}");
+        app.Engine.Log.Error("flat tyre");
+        app.Tap("Log (1)");
+        app.Frames(2);
+        Assert.True(app.Sees("flat tyre"));
+        Assert.InRange(app.Engine.FindAll<DebugConsole>()[0].Node.GetAllInChildren<Label>().Count, 50, 110);
 
-        shell.Game.Config.DebugConsole = false;
-        shell.Frames();
-        Assert.Empty(shell.Engine.FindAll<DebugConsole>());
+        config.DebugConsole = false;
+        app.Frames();
+        Assert.Empty(app.Engine.FindAll<DebugConsole>());
     }
 
     [AppFact]

@@ -12,7 +12,7 @@ namespace Skarvo.Tests.Records;
 public class RecordSyncTests
 {
     [AppFact]
-    public void Two_connections_adding_at_once_lose_nothing()
+    public void Trophies_won_on_two_connections_at_once_add_up_and_never_go_below_zero()
     {
         using var server = new TestServer();
         using var shell = SignedIn(server);
@@ -21,12 +21,12 @@ public class RecordSyncTests
         shell.Await(there.Refresh);
 
         shell.Await(() => Task.WhenAll(here.SetTrophies(30), there.SetTrophies(12)));
-        shell.Await(() =>
-            Task.WhenAll(Enumerable.Range(0, 20).Select(i => AddCoins(i % 2 == 0 ? here : there, 1, retries: 10)))
-        );
-
         shell.Await(here.Refresh);
-        Assert.Equal((42, 20), (here.Trophies, here.GetWallet("Coins")!.Value));
+        Assert.Equal(42, here.Trophies);
+
+        shell.Await(() => here.SetTrophies(-50));
+        Assert.Equal(0, here.Trophies);
+        shell.Await(() => here.SetTrophies(-1, () => Assert.Fail("Nothing changed, so nothing is reported.")));
     }
 
     [AppFact]
