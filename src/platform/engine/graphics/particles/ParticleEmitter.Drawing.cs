@@ -23,8 +23,11 @@ public sealed partial class ParticleEmitter
 
             var radius = particle.Size / 2 * float.Lerp(1, Style.Growth, life * (2 - life));
             var (right, up) = Style.Stretch > 0 ? Streak(particle, radius, view) : Turned(particle, radius, view);
-            var color = particle.Color * Color.Lerp(Color.White, Style.EndTint, life) * Tint;
-            canvas.Add(texture, region, particle.Position, right, up, color.WithAlpha(color.A * alpha));
+            var color = particle.Color * Color.Lerp(Color.White, Style.EndTint, life * life) * Tint;
+            var center = particle.Position;
+            if (Style.StaysAboveGround)
+                center.Y = Math.Max(center.Y, radius * Math.Abs(view.Up.Y));
+            canvas.Add(texture, region, center, right, up, color.WithAlpha(color.A * alpha));
         }
     }
 

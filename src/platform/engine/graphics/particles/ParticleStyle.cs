@@ -18,6 +18,7 @@ public sealed record ParticleStyle
         Acceleration = new(0, 0.9f, 0),
         Opacity = 0.7f,
         FadeOut = 0.75f,
+        StaysAboveGround = true,
     };
 
     public static readonly ParticleStyle Dust = Smoke with
@@ -46,7 +47,7 @@ public sealed record ParticleStyle
     public static readonly ParticleStyle Fireball = Smoke with
     {
         Colors = [Color.Hex(0xFFE98A), Color.Hex(0xFFB52E), Color.Hex(0xFF7426)],
-        EndTint = new(0.3f, 0.2f, 0.25f),
+        EndTint = new(0.35f, 0.15f, 0.2f),
         Burst = 22,
         Speed = (3, 11),
         ConeAngle = 85,
@@ -65,7 +66,7 @@ public sealed record ParticleStyle
         Lifetime = (0.4f, 0.7f),
         Speed = (4, 8),
         ConeAngle = 100,
-        Size = (0.5f, 0.9f),
+        Size = (0.9f, 1.5f),
         Growth = 0.2f,
         Spin = (-200, 200),
         Drag = 4,
@@ -145,6 +146,9 @@ public sealed record ParticleStyle
 
     /// <summary>Makes them flip over like scraps of paper.</summary>
     public bool Tumbles { get; init; }
+
+    /// <summary>Lifts them clear of y = 0, where the ground would cut them off along a straight line.</summary>
+    public bool StaysAboveGround { get; init; }
 
     /// <summary>Each particle takes one of these.</summary>
     public IReadOnlyList<Color> Colors { get; init; } = [Color.White];

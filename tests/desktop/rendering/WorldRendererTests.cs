@@ -1,0 +1,174 @@
+using System.Numerics;
+using Lumora.Engine;
+using Lumora.Engine.Graphics;
+using Lumora.Engine.UI;
+
+namespace Skarvo.Desktop.Tests;
+
+public sealed class WorldRendererTests : IDisposable
+{
+    private const int SIZE = 100;
+
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Green = new(0, 1, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+
+    private readonly TestEngine _test = new();
+    private readonly OffscreenRenderer _renderer;
+    private readonly Camera _camera;
+
+    // Ten units ahead, one unit is five pixels.
+    public WorldRendererTests()
+    {
+        Engine.Screen.Resize(SIZE, SIZE);
+        _renderer = new OffscreenRenderer(Engine);
+        _camera = Engine.Add(new Camera { FieldOfView = 90, Background = Color.Black });
+    }
+
+    private GameEngine Engine => _test.Engine;
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _test.Dispose();
+    }
+
+    [GlTheory]
+    [InlineData(QualityLevel.Low)]
+    [InlineData(QualityLevel.High)]
+    public void LookingAlongZPlusXIsRightPlusYIsUpAndEdgesAreSmooth(QualityLevel quality)
+    {
+        Engine.Stage.Quality = quality;
+        Engine.Add(Card(new(6, 0, 10), Red));
+        Engine.Add(Card(new(12, 0, 20), Blue));
+        Engine.Add(Card(new(0, 6, 10), Green)).LocalScale = new(-1, 1, 1);
+        Engine.Add(Card(new(-6, 0, 10), Color.White)).LocalRotation = Rotations.Yaw(180);
+        Engine.Add(Card(new(0, -6, 10), Color.White)).LocalRotation = Rotations.Euler(0, 0, 20);
+
+        var picture = _renderer.Capture();
+
+        AssertNear(Red, picture[80, 50]);
+        AssertNear(Green, picture[50, 20]);
+        AssertNear(Color.Black, picture[20, 50]);
+        var halfCovered = Enumerable.Range(0, 30 * SIZE).Count(i => picture[i % SIZE, 65 + i / SIZE].R is > 0.15f and < 0.85f);
+        Assert.InRange(halfCovered, 30, 200);
+    }
+
+    [GlTheory]
+    [InlineData(QualityLevel.Low, false)]
+    [InlineData(QualityLevel.High, true)]
+    public void SunlitGroundKeepsItsColourAndOnlyHighQualityHasShadows(QualityLevel quality, bool shadowed)
+    {
+        var grey = new Color(0.6f, 0.6f, 0.6f);
+        Engine.Stage.Quality = quality;
+        (_camera.Position, _camera.Rotation) = (new(0, 10, 0), Rotations.Euler(90, 0, 0));
+        Engine.Add(new Model(new MeshBuilder().Floor(default, 50, 50, grey).Build()));
+        // Behind the camera, so only its shadow shows.
+        Engine.Add(new Model(new MeshBuilder().Box(Engine.Stage.Atmosphere.SunDirection * 20, new(3), Red).Build()));
+
+        var picture = _renderer.Capture();
+
+        AssertNear(grey, picture[10, 10]);
+        AssertNear(shadowed ? grey * Engine.Stage.Atmosphere.LightFromAbove : grey, picture[50, 50]);
+    }
+
+    [GlFact]
+    public void FogBlendsIntoTheHorizonAndTheSkyRisesFromIt()
+    {
+        _camera.Background = null;
+        Engine.Add(new Atmosphere { FogStart = 5, FogEnd = 15, HorizonColor = Green, SkyColor = Blue });
+        Engine.Add(Card(new(0, 0, 10), Red));
+
+        var picture = _renderer.Capture();
+
+        AssertNear(new(0.5f, 0.5f, 0), picture[50, 50]);
+        AssertNear(Green, picture[50, 90]);
+        AssertNear(Blue, picture[50, 1]);
+    }
+
+    [GlFact]
+    public void SpritesAndTextsCoverAddAndHideAsAsked()
+    {
+        WorldSprite Square(float x, float z) => Engine.Add(new WorldSprite(ParticleSprites.Square, 3, 3) { LocalPosition = new(x, 0, z), Tint = Green });
+        Engine.Add(Card(new(0, 0, 10), Red)).LocalScale = new(5, 1, 1);
+        Square(-6, 9).Tint = Green.WithAlpha(0.5f);
+        Square(-2, 9).IsAdditive = true;
+        Square(2, 11);
+        Square(6, 11).IsAlwaysOnTop = true;
+        var text = Engine.Add(new WorldText(new TextStyle(9, Blue, FontWeight.Black), "I") { LocalPosition = new(0, 6, 10) });
+
+        var picture = _renderer.Capture();
+
+        AssertNear(new(0.5f, 0.5f, 0), picture[17, 50]);
+        AssertNear(new(1, 1, 0), picture[39, 50]);
+        AssertNear(Red, picture[59, 50]);
+        AssertNear(Green, picture[77, 50]);
+        AssertNear(Blue, picture[50, 20]);
+
+        text.Text = "O";
+        AssertNear(Color.Black, _renderer.Capture()[50, 20]);
+    }
+
+    [GlFact]
+    public void AChangedOrDisposedMeshIsUploadedAgain()
+    {
+        var mesh = Engine.Add(Card(new(0, 0, 10), Red)).Mesh;
+        _renderer.Draw();
+
+        foreach (ref var vertex in mesh.Vertices.AsSpan())
+            vertex.Rgba = Blue.ToRgba32();
+        mesh.MarkChanged();
+        mesh.Dispose();
+
+        AssertNear(Blue, _renderer.Capture()[50, 50]);
+        AssertNear(Blue, _renderer.Capture()[50, 50]);
+    }
+
+    [GlFact]
+    public void APhotographIsUprightFramedAndClearAroundItsSubjectEvenAfterOneThatFailed()
+    {
+        Engine.Stage.Photograph(() => throw new InvalidOperationException("No such model."), 64, 64, Vector3.One);
+        var photograph = Engine.Stage.Photograph(
+            () => new Node { Children = { Card(new(102, 52, 7), Red), Card(new(98, 48, 7), Green) } },
+            64,
+            64,
+            from: -Vector3.UnitZ
+        );
+        _camera.Background = Blue;
+        Engine.Add(new WorldSprite(new Sprite(photograph), 20, 20) { LocalPosition = new(0, 0, 10) });
+
+        var picture = _renderer.Capture();
+
+        AssertNear(Red, picture[92, 8]);
+        AssertNear(Green, picture[8, 92]);
+        AssertNear(Blue, picture[25, 25]);
+        Assert.Contains("No such model.", Assert.Single(_test.Errors));
+    }
+
+    [GlFact]
+    public void ASteadyFrameAllocatesNothing()
+    {
+        Engine.Add(Card(new(0, 0, 10), Red));
+        Engine.Add(new WorldText(new TextStyle(2, Blue), "Name") { LocalPosition = new(0, 3, 10) });
+        Engine.Add(new ParticleEmitter(ParticleStyle.Smoke) { Rate = 60, LocalPosition = new(0, 0, 9) });
+
+        var least = long.MaxValue;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            _test.Frames();
+            _renderer.Draw();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+    }
+
+    private static Model Card(Vector3 position, Color color) =>
+        new(new MeshBuilder().Quad(new(-2, -2, 0), new(-2, 2, 0), new(2, 2, 0), new(2, -2, 0), color).Build(), Material.Unlit) { LocalPosition = position };
+
+    private static void AssertNear(Color expected, Color actual) =>
+        Assert.True(
+            Vector3.Distance(new(expected.R, expected.G, expected.B), new(actual.R, actual.G, actual.B)) < 0.05f,
+            $"Expected {expected}, found {actual}."
+        );
+}
