@@ -38,11 +38,11 @@ internal static class PlaceholderScene
             {
                 Children =
                 {
-                    new Image(Art.Logo, 256, 88) { Place = Place.Top(40) },
+                    new Image(Art.Logo, 256, 88) { Place = Place.At(0.5f, 0.84f) },
                     new Button(slab, Celebrate)
                     {
                         Size = new(180, 48),
-                        Place = Place.Bottom(60),
+                        Place = Place.At(0.5f, 0.15f),
                         Children = { new Label(heading, "CELEBRATE") },
                     },
                 },

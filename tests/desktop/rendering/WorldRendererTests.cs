@@ -50,7 +50,9 @@ public sealed class WorldRendererTests : IDisposable
         AssertNear(Red, picture[80, 50]);
         AssertNear(Green, picture[50, 20]);
         AssertNear(Color.Black, picture[20, 50]);
-        var halfCovered = Enumerable.Range(0, 30 * SIZE).Count(i => picture[i % SIZE, 65 + i / SIZE].R is > 0.15f and < 0.85f);
+        var halfCovered = Enumerable
+            .Range(0, 30 * SIZE)
+            .Count(i => picture[i % SIZE, 65 + i / SIZE].R is > 0.15f and < 0.85f);
         Assert.InRange(halfCovered, 30, 200);
     }
 
@@ -76,7 +78,15 @@ public sealed class WorldRendererTests : IDisposable
     public void FogBlendsIntoTheHorizonAndTheSkyRisesFromIt()
     {
         _camera.Background = null;
-        Engine.Add(new Atmosphere { FogStart = 5, FogEnd = 15, HorizonColor = Green, SkyColor = Blue });
+        Engine.Add(
+            new Atmosphere
+            {
+                FogStart = 5,
+                FogEnd = 15,
+                HorizonColor = Green,
+                SkyColor = Blue,
+            }
+        );
         Engine.Add(Card(new(0, 0, 10), Red));
 
         var picture = _renderer.Capture();
@@ -89,13 +99,16 @@ public sealed class WorldRendererTests : IDisposable
     [GlFact]
     public void SpritesAndTextsCoverAddAndHideAsAsked()
     {
-        WorldSprite Square(float x, float z) => Engine.Add(new WorldSprite(ParticleSprites.Square, 3, 3) { LocalPosition = new(x, 0, z), Tint = Green });
+        WorldSprite Square(float x, float z) =>
+            Engine.Add(new WorldSprite(ParticleSprites.Square, 3, 3) { LocalPosition = new(x, 0, z), Tint = Green });
         Engine.Add(Card(new(0, 0, 10), Red)).LocalScale = new(5, 1, 1);
         Square(-6, 9).Tint = Green.WithAlpha(0.5f);
         Square(-2, 9).IsAdditive = true;
         Square(2, 11);
         Square(6, 11).IsAlwaysOnTop = true;
-        var text = Engine.Add(new WorldText(new TextStyle(9, Blue, FontWeight.Black), "I") { LocalPosition = new(0, 6, 10) });
+        var text = Engine.Add(
+            new WorldText(new TextStyle(9, Blue, FontWeight.Black), "I") { LocalPosition = new(0, 6, 10) }
+        );
 
         var picture = _renderer.Capture();
 
@@ -164,7 +177,13 @@ public sealed class WorldRendererTests : IDisposable
     }
 
     private static Model Card(Vector3 position, Color color) =>
-        new(new MeshBuilder().Quad(new(-2, -2, 0), new(-2, 2, 0), new(2, 2, 0), new(2, -2, 0), color).Build(), Material.Unlit) { LocalPosition = position };
+        new(
+            new MeshBuilder().Quad(new(-2, -2, 0), new(-2, 2, 0), new(2, 2, 0), new(2, -2, 0), color).Build(),
+            Material.Unlit
+        )
+        {
+            LocalPosition = position,
+        };
 
     private static void AssertNear(Color expected, Color actual) =>
         Assert.True(

@@ -13,7 +13,10 @@ internal sealed class GameProcess : IDisposable
 
     public GameProcess(string? display, params string[] arguments)
     {
-        var executable = Path.ChangeExtension(typeof(GameWindow).Assembly.Location, OperatingSystem.IsWindows() ? "exe" : null);
+        var executable = Path.ChangeExtension(
+            typeof(GameWindow).Assembly.Location,
+            OperatingSystem.IsWindows() ? "exe" : null
+        );
         var start = new ProcessStartInfo(executable, arguments)
         {
             RedirectStandardOutput = true,
@@ -41,7 +44,9 @@ internal sealed class GameProcess : IDisposable
             var path = Path.Combine(_home.Path, "Skarvo", "skarvo.log");
             if (!File.Exists(path))
                 return "";
-            using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            using var reader = new StreamReader(
+                new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)
+            );
             return reader.ReadToEnd();
         }
     }

@@ -23,7 +23,13 @@ internal sealed class VirtualDisplay : IDisposable
 
     public string Xdotool(string arguments)
     {
-        using var tool = Process.Start(new ProcessStartInfo("xdotool", arguments) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = Name } })!;
+        using var tool = Process.Start(
+            new ProcessStartInfo("xdotool", arguments)
+            {
+                RedirectStandardOutput = true,
+                Environment = { ["DISPLAY"] = Name },
+            }
+        )!;
         var output = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
         return output.Trim();
