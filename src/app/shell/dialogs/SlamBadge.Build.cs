@@ -17,7 +17,7 @@ public sealed partial class SlamBadge
     {
         var slam = Motion.Fade(0.25f);
         slam.ShowEase = Tween.EaseType.easeInCubic;
-        var band = new Panel(Theme.Slab(Theme.Raised, 7) with { Slant = 0.2f, Shadow = 6 })
+        var band = new Panel(Theme.Dialog with { Radius = 7, Lip = 3, Slant = 0.2f })
         {
             FitWidth = true,
             MaxHeight = 90,

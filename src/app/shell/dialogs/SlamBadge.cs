@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumora.Engine.Audio;
 
 namespace Lumora.UI;
 
@@ -26,6 +27,7 @@ public sealed partial class SlamBadge : LumoraScreen
     private void Leave()
     {
         _isSlamming = false;
+        game.PlayUISound(Engine.Resources.Load<AudioClip>("Sounds/Slam"));
         transition.HideScale = Vector2.Zero;
         transition.SetVisible(false, STAY_SECONDS);
     }

@@ -30,6 +30,20 @@ public static partial class Theme
             OutlineColor = Ink,
         };
 
+    /// <summary>The card of a popup: brighter than a surface, because it stands on the dimmer.</summary>
+    public static PanelStyle Dialog =>
+        field ??= Surface with
+        {
+            Fill = Color.Lerp(Raised, Info, 0.16f),
+            FillBottom = Color.Lerp(Panel, Raised, 0.6f),
+            Radius = 16,
+            Lip = 5,
+            Outline = 2,
+            Border = 1.5f,
+            BorderColor = Color.White.WithAlpha(0.18f),
+            Shadow = 12,
+        };
+
     /// <summary>A dark hollow in a surface, for lists, tracks and read-outs.</summary>
     public static PanelStyle Well => field ??= new(Ink.WithAlpha(0.7f), RADIUS);
 

@@ -23,7 +23,7 @@ public sealed class LoadingView : Box
                 Children = { rays, Logo },
                 Components = { Splash },
             },
-            new Image(Art.SteeringWheel, 40) { Place = Place.At(0.5f, 0.17f, y: 36), Components = { Spinner } },
+            new Image(Art.SteeringWheel, 44) { Place = Place.At(0.5f, 0.17f, y: 36), Components = { Spinner } },
             new Panel(rim)
             {
                 Place = Place.Area(0, 0.17f, 1, 0.17f, (32, 0)) with { Height = BAR_HEIGHT, MaxWidth = 260 },

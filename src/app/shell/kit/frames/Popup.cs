@@ -17,11 +17,23 @@ public class Popup : Box
     public Popup(Caption title = default, Action? onClose = null, float width = Theme.POPUP_WIDTH)
     {
         Transitions = [FillTransition, CardTransition];
-        Title = new CaptionLabel(Theme.Heading with { Size = 17, Align = Align.Center }, title) { Grow = true };
+        Title = new CaptionLabel(
+            Theme.Heading with
+            {
+                Size = 17,
+                Align = Align.Center,
+                Wrap = true,
+                LineHeight = 1.05f,
+            },
+            title
+        )
+        {
+            Grow = true,
+        };
         Banner = new Panel(Theme.Slab(Theme.Info, 7) with { Slant = 0.2f, Lip = 3 })
         {
             Place = Place.TopBar(TITLE_HEIGHT, (onClose is null ? 14 : 28, -TITLE_HEIGHT / 2)),
-            Layout = Stack.Horizontal(padding: (Theme.GAP, 0)),
+            Layout = Stack.Horizontal(padding: (Theme.GAP, 4)),
             Children = { Title },
         };
         CloseButton = new IconButton(Icons.Close, Theme.Danger, onClose, 28)
@@ -30,7 +42,7 @@ public class Popup : Box
             Shortcut = Key.Back,
             Active = onClose is not null,
         };
-        Card = new Panel(Theme.Surface with { Radius = 16, Lip = 5, Outline = 2, Border = 1.5f, Shadow = 12 })
+        Card = new Panel(Theme.Dialog)
         {
             Place = Place.Dialog(width),
             Layout = Stack.Vertical(padding: new(Left: 16, Right: 16, Top: TITLE_HEIGHT / 2 + 14, Bottom: 16)),

@@ -20,7 +20,7 @@ public sealed partial class WalletView
         }
     )
     {
-        Place = Place.Fill(new(Left: 4, Right: 14, Top: 5, Bottom: 5)),
+        Place = Place.Fill(new(Left: 4, Right: 12, Top: 5, Bottom: 5)),
     };
 
     private WalletView()
