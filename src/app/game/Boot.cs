@@ -23,6 +23,7 @@ public static class Boot
         Host.Engine = engine;
         KitResources.Register(engine);
         SoundResources.Register(engine);
+        CarModels.Register(engine);
         engine.Web.CreateClient = () => Host.Server.CreateHttpClient();
         engine.Resources.Register<LumoraConfig>(LumoraConfig.RESOURCE_NAME, () => SkarvoSetup.LoadConfig(engine));
         RegisterScenes(engine.Scenes);

@@ -47,7 +47,12 @@ internal sealed partial class CarSculptor
         var (pillars, roof) = (_palette.Of(line), _palette.Of(line, line.Words.Length - 1));
         var (frame, glass) = (new MeshBuilder(), new MeshBuilder());
         cabin.Draw(frame, glass, pillars, roof);
-        glass.TaperedBox(cabin.MirrorMount + new Vector3(0.13f, 0.13f, -0.08f), new(0.3f, 0.15f, 0.16f), new(0.22f, 0.08f), roof);
+        glass.TaperedBox(
+            cabin.MirrorMount + new Vector3(0.13f, 0.13f, -0.08f),
+            new(0.3f, 0.15f, 0.16f),
+            new(0.22f, 0.08f),
+            roof
+        );
         _skin.BothSides(() => _skin.Add(frame.Build()));
         _details.BothSides(() => _details.Add(glass.Build()));
     }
@@ -57,7 +62,14 @@ internal sealed partial class CarSculptor
         var (z, width, height) = (line[0], line[1], line[2]);
         var foot = new Vector3(width, _hull.Deck(width, z) - 0.06f, z - 0.15f);
         var top = new Vector3(width * 0.88f, _hull.Deck(0, z) + height, z - 0.15f - height);
-        var (footMiddle, topMiddle) = (new Vector3(0, _hull.Deck(0, z) - 0.03f, z), top with { X = 0, Z = top.Z + 0.1f });
+        var (footMiddle, topMiddle) = (
+            new Vector3(0, _hull.Deck(0, z) - 0.03f, z),
+            top with
+            {
+                X = 0,
+                Z = top.Z + 0.1f,
+            }
+        );
         _details.BothSides(() =>
             _details
                 .Quad(foot, top, topMiddle, footMiddle, CarPalette.SkyInGlass, CarPalette.Glint)
@@ -67,26 +79,59 @@ internal sealed partial class CarSculptor
     }
 
     private void DrawBumper(DesignLine line) =>
-        _details.Extrude(_hull.BumperOutline(line[0], line[1], line.Or(3, 0.08f)), Vector3.UnitY * line[2], _palette.Of(line));
+        _details.Extrude(
+            _hull.BumperOutline(line[0], line[1], line.Or(3, 0.08f)),
+            Vector3.UnitY * line[2],
+            _palette.Of(line)
+        );
 
     private void DrawWing(DesignLine line)
     {
         var (z, y, span, chord) = (line[0], line[1], line[2], line[3]);
         var (front, rear, mount) = (z + chord / 2, z - chord / 2, line.Or(4, span * 0.55f));
-        Vector3[] blade = [new(-span, y, front), new(-span, y + 0.07f, z), new(-span, y + 0.12f, rear), new(-span, y + 0.03f, rear)];
+        Vector3[] blade =
+        [
+            new(-span, y, front),
+            new(-span, y + 0.07f, z),
+            new(-span, y + 0.12f, rear),
+            new(-span, y + 0.03f, rear),
+        ];
         _skin.Extrude(blade, Vector3.UnitX * 2 * span, _palette.Of(line));
 
         var (plates, deck) = (_palette.Of(line, line.Words.Length - 1), _hull.Deck(mount, front) - 0.08f);
-        Vector3[] strut = [new(mount, deck, front + 0.2f), new(mount, y + 0.03f, z + 0.12f), new(mount, y + 0.03f, z - 0.1f), new(mount, deck, front - 0.12f)];
-        Vector3[] plate = [new(span, y - 0.08f, front + 0.04f), new(span, y + 0.1f, front - 0.04f), new(span, y + 0.24f, rear - 0.08f), new(span, y - 0.08f, rear)];
-        _details.BothSides(() => _details.Extrude(strut, Vector3.UnitX * 0.07f, CarPalette.Dark).Extrude(plate, Vector3.UnitX * 0.06f, plates));
+        Vector3[] strut =
+        [
+            new(mount, deck, front + 0.2f),
+            new(mount, y + 0.03f, z + 0.12f),
+            new(mount, y + 0.03f, z - 0.1f),
+            new(mount, deck, front - 0.12f),
+        ];
+        Vector3[] plate =
+        [
+            new(span, y - 0.08f, front + 0.04f),
+            new(span, y + 0.1f, front - 0.04f),
+            new(span, y + 0.24f, rear - 0.08f),
+            new(span, y - 0.08f, rear),
+        ];
+        _details.BothSides(() =>
+            _details
+                .Extrude(strut, Vector3.UnitX * 0.07f, CarPalette.Dark)
+                .Extrude(plate, Vector3.UnitX * 0.06f, plates)
+        );
     }
 
     private void DrawScoop(DesignLine line)
     {
         var (x, z, width, height, length) = (line[0], line[1], line[2] / 2, line[3], line[4]);
         var (mouthFloor, endFloor) = (line.Or(5, _hull.Deck(x, z)), line.Or(5, _hull.Deck(x, z - length)));
-        var scoop = new MeshBuilder().Loft([Ring(z, mouthFloor, height, 1), Ring(z - length * 0.45f, (mouthFloor + endFloor) / 2, height * 0.85f, 1), Ring(z - length, endFloor, 0, 0.8f)], _palette.Of(line));
+        var scoop = new MeshBuilder().Loft(
+            [
+                Ring(z, mouthFloor, height, 1),
+                Ring(z - length * 0.45f, (mouthFloor + endFloor) / 2, height * 0.85f, 1),
+                Ring(z - length, endFloor, 0, 0.8f),
+            ],
+            _palette.Of(line)
+        );
         _skin.Add(scoop.Build());
         if (x != 0)
             using (_skin.At(Matrix4x4.CreateScale(-1, 1, 1)))
@@ -114,7 +159,10 @@ internal sealed partial class CarSculptor
     private void DrawExhaust(DesignLine line)
     {
         var (root, radius) = (new Vector3(line[0], line[1], _hull.Tail + 0.15f), line[2]);
-        Paired(root.X, () => DrawCapped(root, root - Vector3.UnitZ * 0.32f, radius, CarPalette.Chrome, CarPalette.Dark, 6));
+        Paired(
+            root.X,
+            () => DrawCapped(root, root - Vector3.UnitZ * 0.32f, radius, CarPalette.Chrome, CarPalette.Dark, 6)
+        );
     }
 
     private void DrawLamp(DesignLine line)
@@ -135,7 +183,12 @@ internal sealed partial class CarSculptor
     {
         var head = line.Point(0);
         _details.Sphere(head, 0.27f, _palette.Of(line));
-        _details.Sphere(head + new Vector3(0, 0.02f, 0.12f), new Vector3(0.23f, 0.11f, 0.2f), CarPalette.Glass, sides: 6);
+        _details.Sphere(
+            head + new Vector3(0, 0.02f, 0.12f),
+            new Vector3(0.23f, 0.11f, 0.2f),
+            CarPalette.Glass,
+            sides: 6
+        );
     }
 
     private void DrawFin(DesignLine line)
@@ -161,7 +214,10 @@ internal sealed partial class CarSculptor
 
     private void DrawTube(DesignLine line)
     {
-        var path = Enumerable.Range(0, Math.Max(2, line.Values.Length / 3)).Select(i => line.Point(1 + 3 * i)).ToArray();
+        var path = Enumerable
+            .Range(0, Math.Max(2, line.Values.Length / 3))
+            .Select(i => line.Point(1 + 3 * i))
+            .ToArray();
         Paired(path[0].X, () => _details.Tube(path, line[0], _palette.Of(line), sides: line[0] > 0.15f ? 10 : 5));
     }
 }

@@ -75,12 +75,16 @@ internal sealed class DecalPainter(Mesh skin, MeshBuilder into)
     {
         var digits = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
         for (var place = 0; place < digits.Length; place++)
-        foreach (var stroke in Figures[digits[place] - '0'])
-        {
-            var origin = new Vector2(place * 3.8f - digits.Length * 1.9f + 0.4f, -2.5f);
-            var corners = Shape(Strokes[stroke - 'a']).Select(corner => (origin + corner) * height / 5);
-            Paint(view, [.. corners.Select(corner => center + corner with { X = corner.X + corner.Y * 0.15f })], paint);
-        }
+            foreach (var stroke in Figures[digits[place] - '0'])
+            {
+                var origin = new Vector2(place * 3.8f - digits.Length * 1.9f + 0.4f, -2.5f);
+                var corners = Shape(Strokes[stroke - 'a']).Select(corner => (origin + corner) * height / 5);
+                Paint(
+                    view,
+                    [.. corners.Select(corner => center + corner with { X = corner.X + corner.Y * 0.15f })],
+                    paint
+                );
+            }
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;

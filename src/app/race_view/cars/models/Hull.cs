@@ -66,15 +66,20 @@ internal sealed class Hull
         foreach (var (front, rear) in _sills.Zip(_sills.Skip(1)))
         {
             var (near, far) = (Under(front), Under(rear));
-            details.Quad(near, near with { X = 0 }, far with { X = 0 }, far, CarPalette.Dark);
+            details.Quad(near, Inward(near, 0.45f), Inward(far, 0.45f), far, CarPalette.Dark);
+            details.Quad(Inward(near, 0.45f), Inward(near, 0), Inward(far, 0), Inward(far, 0.45f), CarPalette.Dark);
         }
 
         foreach (var axle in _archedAxles)
         {
-            var well = Arch(axle).Select(point => new Vector3(0, point.Y - 0.02f, point.X));
+            var well = Arch(axle).Select(point => Inward(new(0, point.Y - 0.02f, point.X), 0));
             details.Extrude([.. well], Vector3.UnitX * (HalfWidth(axle.Z) - axle.Width - 0.1f), CarPalette.Dark);
             details.Loft([.. Arch(axle).Select(point => Lip(axle, point))], lips);
         }
+
+        // A low bonnet lies below the tops of the arches, which must not show through it.
+        Vector3 Inward(Vector3 point, float share) =>
+            new(point.X * share, Math.Min(point.Y, Along(_crowns, point.Z) - 0.1f), point.Z);
 
         Vector3 Under(Vector2 sill) =>
             sill.X == Nose || sill.X == Tail

@@ -30,7 +30,10 @@ internal static class WheelSculptor
             for (var spoke = 0; spoke < rims[0]; spoke++)
                 using (builder.At(level, yaw: 360 * spoke / rims[0]))
                 {
-                    var (root, tip) = (new Vector3(rims[1] * 0.6f, 0.04f, 0), new Vector3(rims[1] / 2, 0.005f, rim * 0.9f));
+                    var (root, tip) = (
+                        new Vector3(rims[1] * 0.3f, 0.04f, 0),
+                        new Vector3(rims[1] * 0.4f, 0.005f, rim * 0.9f)
+                    );
                     builder.Quad(root with { X = -root.X }, tip with { X = -tip.X }, tip, root, spokes);
                 }
             builder.Cone(level, level + Vector3.UnitY * 0.07f, rim * 0.36f, spokes, sides: 5, tipRadius: rim * 0.2f);
