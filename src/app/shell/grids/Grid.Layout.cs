@@ -47,9 +47,9 @@ public partial class Grid
     public void UpdateRect(float w, float h)
     {
         if (ResizeWidth)
-            width = Math.Max(minLayoutWidth, Math.Min(maxLayoutWidth, w));
+            rectTransform.Width = Math.Max(minLayoutWidth, Math.Min(maxLayoutWidth, w));
         if (ResizeHeight)
-            height = Math.Max(minLayoutHeight, Math.Min(maxLayoutHeight, h));
+            rectTransform.Height = Math.Max(minLayoutHeight, Math.Min(maxLayoutHeight, h));
     }
 
     protected override void Awake() => BoundByAnchors();

@@ -22,12 +22,12 @@ public static class GridAutoLayout
             var cell = template.Prototype.rectTransform.Size;
             if (major == Axis.Vertical)
             {
-                perRow = Math.Max(1, (int)(viewport.Width / cell.X));
+                perRow = Fitting(viewport.Width, cell.X);
                 grid.rectTransform.Scale = viewport.Width / (cell.X * perRow);
             }
             else
             {
-                perRow = DivideUp(count, Math.Max(1, (int)(viewport.Height / cell.Y)));
+                perRow = DivideUp(count, Fitting(viewport.Height, cell.Y));
                 grid.rectTransform.Scale = viewport.Height / (cell.Y * DivideUp(count, perRow));
             }
         }
@@ -47,6 +47,9 @@ public static class GridAutoLayout
         }
         grid.EndUpdate();
     }
+
+    // A viewport of exactly so many cells can come out a hair short after the canvas's scaling.
+    private static int Fitting(float room, float cell) => Math.Max(1, (int)(room / cell + 0.0001f));
 
     private static int DivideUp(int count, int by) => (count + by - 1) / by;
 }

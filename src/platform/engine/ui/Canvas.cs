@@ -27,7 +27,7 @@ public class Canvas : Box
         get
         {
             var ratio = Pixels / ReferenceSize;
-            return MathF.Pow(ratio.X, 1 - Match) * MathF.Pow(ratio.Y, Match);
+            return (float)(Math.Pow(ratio.X, 1 - Match) * Math.Pow(ratio.Y, Match));
         }
     }
 
