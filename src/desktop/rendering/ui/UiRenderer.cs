@@ -10,14 +10,16 @@ internal sealed unsafe class UiRenderer
 {
     private readonly GL _gl;
     private readonly GpuTextures _textures;
-    private readonly ShaderProgram _shader;
+    private readonly ShaderProgram _plain;
+    private readonly ShaderProgram _textured;
     private readonly uint _vertexArray;
     private readonly uint _vertexBuffer;
 
     public UiRenderer(GL gl, GpuTextures textures)
     {
         (_gl, _textures) = (gl, textures);
-        _shader = WorldShaders.Load(gl, "ui", "ui");
+        _plain = WorldShaders.Load(gl, "ui", "ui");
+        _textured = WorldShaders.Load(gl, "ui", "ui", "TEXTURED");
         gl.BindVertexArray(_vertexArray = gl.GenVertexArray());
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer = gl.GenBuffer());
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, gl.GenBuffer());
@@ -32,8 +34,6 @@ internal sealed unsafe class UiRenderer
         if (list.Batches.IsEmpty)
             return;
 
-        _shader.Use();
-        _shader.Set("screenSize", new Vector2(screen.Width, screen.Height));
         _gl.BindVertexArray(_vertexArray);
         _gl.BindBuffer(BufferTargetARB.ArrayBuffer, _vertexBuffer);
         _gl.BufferData(BufferTargetARB.ArrayBuffer, list.Vertices, BufferUsageARB.StreamDraw);
@@ -44,7 +44,11 @@ internal sealed unsafe class UiRenderer
 
         foreach (var (texture, clip, firstIndex, indexCount) in list.Batches)
         {
-            _textures.Bind(texture);
+            var shader = texture is null ? _plain : _textured;
+            shader.Use();
+            shader.Set("screenSize", new Vector2(screen.Width, screen.Height));
+            if (texture is not null)
+                _textures.Bind(texture);
             if (texture is AtlasPage page)
                 UploadChanges(page);
             _gl.Scissor((int)clip.X, (int)clip.Y, (uint)clip.Width, (uint)clip.Height);

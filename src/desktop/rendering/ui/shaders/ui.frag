@@ -8,7 +8,10 @@ out vec4 result;
 
 void main()
 {
-    vec4 tinted = texture(picture, uv) * color;
+    vec4 tinted = color;
+#ifdef TEXTURED
+    tinted *= texture(picture, uv);
+#endif
     float luminance = dot(tinted.rgb, vec3(0.299, 0.587, 0.114));
     result = vec4(mix(tinted.rgb, vec3(luminance), greyscale), tinted.a);
 }

@@ -7,6 +7,9 @@ public sealed partial class Painter
 {
     private const int MOST_CORNER_STEPS = 16;
 
+    // From this many pixels on, not sampling a texture saves a software renderer more than a batch of its own costs.
+    private const float LARGE_AREA = 100 * 100;
+
     public void Fill(Rect rect, float radius, Color color) => Fill(rect, radius, color, color);
 
     public void Fill(Rect rect, float radius, Color top, Color bottom)
@@ -30,7 +33,8 @@ public sealed partial class Painter
     }
 
     /// <summary>Fills a shape whose edge fades out over the given distance to either side.</summary>
-    public void Blur(Rect rect, float radius, float blur, Color color)
+    /// <param name="hollow">Leaves out the solid middle, for a shape that something else will cover.</param>
+    public void Blur(Rect rect, float radius, float blur, Color color, bool hollow = false)
     {
         const int BANDS = 4;
         if (rect.IsEmpty || color.A <= 0)
@@ -39,7 +43,8 @@ public sealed partial class Painter
         var loop = AddLoop(shape, 0, 0);
         for (var i = 1f; i <= BANDS; i++)
             loop = AddBand(shape, loop, 2 * blur * i / BANDS, Ease.InOut(i / BANDS));
-        FillLoop(shape, loop);
+        if (!hollow)
+            FillLoop(shape, loop);
     }
 
     /// <summary>Draws a rounded cut-out of a patch that is laid over <paramref name="picture"/>.</summary>
@@ -57,7 +62,8 @@ public sealed partial class Painter
         radius = Math.Min(radius, Math.Min(rect.Width, rect.Height) / 2);
         var steps = Math.Min(MOST_CORNER_STEPS, (int)MathF.Ceiling(1.3f * MathF.Sqrt(Math.Max(0, radius) / Pixel)));
         var page = List.CurrentTexture as AtlasPage ?? Atlas.FirstPage;
-        List.Use(patch?.Texture ?? page, State.Clip);
+        var isLarge = rect.Width * rect.Height > LARGE_AREA * Pixel * Pixel;
+        List.Use(patch?.Texture ?? (isLarge ? null : page), State.Clip);
         return new(rect, radius, steps, top, bottom, page.WhiteUv, patch, rect);
     }
 

@@ -24,9 +24,9 @@ public sealed class UiDrawList
         _batches.Clear();
     }
 
-    internal void Use(Texture texture, Rect clip)
+    internal void Use(Texture? texture, Rect clip)
     {
-        if (CurrentTexture != texture || _batches[^1].Clip != clip)
+        if (_batches.Count == 0 || CurrentTexture != texture || _batches[^1].Clip != clip)
             _batches.Add(new(texture, clip, _indices.Count, 0));
     }
 

@@ -46,12 +46,14 @@ public sealed record PanelStyle(Color Fill, float Radius = 0)
         var bottom = FillBottom ?? Fill;
         var body = rect.Inset(new(Top: sunk));
         var face = body.Inset(new(Bottom: Lip - sunk));
+        var isOpaque = Fill.A * bottom.A * tint.A * painter.State.Opacity >= 1;
+        var lipHeight = Math.Min(face.Height, 2 * Radius + Lip);
         if (Shadow > 0)
-            painter.Blur(body.Moved(ShadowOffset), Radius, Shadow, ShadowColor * tint);
+            painter.Blur(body.Moved(ShadowOffset), Radius, Shadow, ShadowColor * tint, hollow: isOpaque && ShadowOffset.Length() <= Shadow);
         if (Outline > 0 && !body.IsEmpty)
             painter.Fill(body.Inset(-Outline), Radius + Outline, OutlineColor * tint);
         if (Lip > 0)
-            painter.Fill(body.Inset(new(Top: Lip - sunk)), Radius, (LipColor ?? bottom.Darker(LIP_SHADE)) * tint);
+            painter.Fill(body with { Height = lipHeight }, Radius, (LipColor ?? bottom.Darker(LIP_SHADE)) * tint);
         painter.Fill(face, Radius, Fill * tint, bottom * tint);
         if (Gloss > 0)
             painter.Fill(
