@@ -11,7 +11,9 @@ public sealed class GridTests : IDisposable
     private readonly TestApp _app = new();
     private readonly Canvas _canvas;
     private readonly Template<GridCell> _tile = new(() => new Box(100, 100).Add(new GridCell()));
-    private readonly Template<GridCell> _row = new(() => new Label(new(10, Color.White)) { Height = 50 }.Add(new GridCell()));
+    private readonly Template<GridCell> _row = new(() =>
+        new Label(new(10, Color.White)) { Height = 50 }.Add(new GridCell())
+    );
 
     public GridTests()
     {
@@ -36,7 +38,10 @@ public sealed class GridTests : IDisposable
         grid.EndRow();
         var last = grid.AddCell(_tile);
         grid.EndUpdate();
-        Assert.Equal([new(0, 0), new(100, 0), new(110, 0), new Vector2(0, 120)], grid.Cells.Select(cell => cell.offset));
+        Assert.Equal(
+            [new(0, 0), new(100, 0), new(110, 0), new Vector2(0, 120)],
+            grid.Cells.Select(cell => cell.offset)
+        );
         Assert.Equal(new Rect(0, 180, 160, 220), grid.rectTransform.ScreenRect);
 
         first.height = 200;
@@ -69,7 +74,15 @@ public sealed class GridTests : IDisposable
     [InlineData(Axis.Horizontal, 100, 150, 4, 1.5f, 400, 100)]
     [InlineData(Axis.Horizontal, 100, 330, 4, 1.65f, 200, 200)]
     [InlineData(Axis.Horizontal, 100, 330, 0, 1, 0, 0)]
-    public void AutoLayoutScalesTheGridToFillTheViewport(Axis major, int w, int h, int count, float scale, int gridW, int gridH)
+    public void AutoLayoutScalesTheGridToFillTheViewport(
+        Axis major,
+        int w,
+        int h,
+        int count,
+        float scale,
+        int gridW,
+        int gridH
+    )
     {
         var grid = Attach(Grid.Flow());
         GridAutoLayout.Layout(new(0, 0, w, h), grid, _tile, major, count, (_, _) => { });

@@ -14,10 +14,24 @@ public class SplitViewTests
         Box[] views = [new(), new(), new()];
         var split = new SplitView
         {
-            HorizontalViews = [new(views[0], 200, rotateInLandscape: true), new(views[1], 1, true), new(views[2], 3, true)],
+            HorizontalViews =
+            [
+                new(views[0], 200, rotateInLandscape: true),
+                new(views[1], 1, true),
+                new(views[2], 3, true),
+            ],
             VerticalViews = [new(views[0], 200), new(null, 1, true), new(views[2], 3, true)],
         };
-        app.Engine.Add(new Canvas { Match = 1, Children = { new Box { Children = { views }, Components = { split } } } });
+        app.Engine.Add(
+            new Canvas
+            {
+                Match = 1,
+                Children =
+                {
+                    new Box { Children = { views }, Components = { split } },
+                },
+            }
+        );
 
         app.Engine.Screen.Resize(800, 400);
         app.Frames();
@@ -26,7 +40,10 @@ public class SplitViewTests
 
         app.Engine.Screen.Resize(400, 400);
         app.Frames();
-        Assert.Equal([new(0, 200, 400, 200), new Rect(0, 0, 400, 150)], views.Where(view => view.Active).Select(Pixels));
+        Assert.Equal(
+            [new(0, 200, 400, 200), new Rect(0, 0, 400, 150)],
+            views.Where(view => view.Active).Select(Pixels)
+        );
     }
 
     [AppFact]

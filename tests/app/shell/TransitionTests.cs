@@ -50,7 +50,15 @@ public sealed class TransitionTests : IDisposable
     public void AReversalStartsWhereTheElementIsAndEveryCallbackRunsOnce()
     {
         var linear = Tween.EaseType.linear;
-        var transition = Add(new() { HideAt = HideLocation.ParentRightEdge, HideAlpha = 0, ShowEase = linear, HideEase = linear });
+        var transition = Add(
+            new()
+            {
+                HideAt = HideLocation.ParentRightEdge,
+                HideAlpha = 0,
+                ShowEase = linear,
+                HideEase = linear,
+            }
+        );
         var box = transition.rectTransform;
         transition.SetVisible(true, delay: 0.25f, then: () => _calls.Add("show"));
         transition.SetVisible(true, then: () => _calls.Add("again"));
@@ -83,7 +91,15 @@ public sealed class TransitionTests : IDisposable
         var column = _canvas.AddChild(new Box { Layout = Stack.Vertical(align: Align.Start) });
         var transition = Add(new() { HideAt = HideLocation.ParentRightEdge, DisableWhenHidden = false }, column);
         var box = transition.rectTransform;
-        foreach (var (visible, width, left) in new[] { (true, 900, 0), (false, 1600, 1600), (false, 300, 300), (true, 700, 0) })
+        foreach (
+            var (visible, width, left) in new[]
+            {
+                (true, 900, 0),
+                (false, 1600, 1600),
+                (false, 300, 300),
+                (true, 700, 0),
+            }
+        )
         {
             transition.SetVisible(visible);
             _app.Frames(3);

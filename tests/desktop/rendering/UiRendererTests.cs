@@ -30,8 +30,22 @@ public sealed class UiRendererTests : IDisposable
     public void PanelsAreRoundedClippedFadedAndGreyed()
     {
         _canvas.AddChild(new Panel(Red, radius: 20) { Place = Place.TopLeft(), Size = new(100) });
-        _canvas.AddChild(new Box(100, 100) { ClipsChildren = true, Opacity = 0.5f, Children = { new Panel(Red) { Size = new(300) } } });
-        _canvas.AddChild(new Panel(Red) { Place = Place.BottomRight(), Size = new(50), Greyscale = 1 });
+        _canvas.AddChild(
+            new Box(100, 100)
+            {
+                ClipsChildren = true,
+                Opacity = 0.5f,
+                Children = { new Panel(Red) { Size = new(300) } },
+            }
+        );
+        _canvas.AddChild(
+            new Panel(Red)
+            {
+                Place = Place.BottomRight(),
+                Size = new(50),
+                Greyscale = 1,
+            }
+        );
 
         var picture = _renderer.Capture();
 
@@ -53,7 +67,10 @@ public sealed class UiRendererTests : IDisposable
             var picture = _renderer.Capture();
 
             var edge = 50 * scale;
-            Assert.Equal([Red, Blue, Blue], [picture[edge - 1, edge - 1], picture[edge - 1, edge], picture[edge, edge - 1]]);
+            Assert.Equal(
+                [Red, Blue, Blue],
+                [picture[edge - 1, edge - 1], picture[edge - 1, edge], picture[edge, edge - 1]]
+            );
             Assert.Equal([Red, Blue], [picture[160 * scale, 135 * scale], picture[160 * scale, 265 * scale]]);
         }
     }

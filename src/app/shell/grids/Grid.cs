@@ -33,11 +33,18 @@ public partial class Grid : GridCell
 
     /// <summary>A grid that grows from its parent's top left corner, or from another place.</summary>
     public static Grid Flow(Place? place = null) =>
-        new Box(0, 0) { Name = nameof(Grid), Place = place ?? Place.TopLeft(), Floating = place is not null }.Add(new Grid());
+        new Box(0, 0)
+        {
+            Name = nameof(Grid),
+            Place = place ?? Place.TopLeft(),
+            Floating = place is not null,
+        }.Add(new Grid());
 
     /// <summary>A grid as wide as its parent that grows downwards. Cells without a width fill it.</summary>
     public static Grid Column(Edges margins = default) =>
-        new Box(nameof(Grid)) { Place = Place.TopBar(0, margins), Floating = false }.Add(new Grid { ResizeWidth = false });
+        new Box(nameof(Grid)) { Place = Place.TopBar(0, margins), Floating = false }.Add(
+            new Grid { ResizeWidth = false }
+        );
 
     public void BeginUpdate()
     {

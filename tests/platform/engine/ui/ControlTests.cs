@@ -57,7 +57,9 @@ public sealed class ControlTests : IDisposable
     public void AScrollViewDragsCoastsSpringsBackAndClipsItsRows()
     {
         var rows = Enumerable.Range(0, 50).Select(i => NewButton($"Row {i}"));
-        var view = _ui.Show(new ScrollView { Height = 100, Content = { Layout = Stack.Vertical(), Children = { rows } } });
+        var view = _ui.Show(
+            new ScrollView { Height = 100, Content = { Layout = Stack.Vertical(), Children = { rows } } }
+        );
         _ui.TapAt(new(400, 200));
 
         _ui.Drag(view, by: new(0, 80));
@@ -83,7 +85,14 @@ public sealed class ControlTests : IDisposable
     public void ASliderFollowsThePointerWithinItsRange()
     {
         var values = new List<float>();
-        var slider = _ui.Show(new Slider(new(TestUi.Slab, TestUi.Slab, TestUi.Slab)) { Size = new(120, 20), Max = 10, OnChanged = values.Add });
+        var slider = _ui.Show(
+            new Slider(new(TestUi.Slab, TestUi.Slab, TestUi.Slab))
+            {
+                Size = new(120, 20),
+                Max = 10,
+                OnChanged = values.Add,
+            }
+        );
         _ui.TapAt(new(450, 400));
         Assert.Equal(7.5f, Assert.Single(values), 0.01f);
         _ui.Drag(slider, by: new(-390, 200));
@@ -93,7 +102,14 @@ public sealed class ControlTests : IDisposable
     [Fact]
     public void ATextFieldEditsAtItsCaretWithinItsLimit()
     {
-        var field = _ui.Show(new TextField(TestUi.Field) { Placeholder = "Name", CharacterLimit = 6, OnSubmit = _taps.Add });
+        var field = _ui.Show(
+            new TextField(TestUi.Field)
+            {
+                Placeholder = "Name",
+                CharacterLimit = 6,
+                OnSubmit = _taps.Add,
+            }
+        );
         _ui.Type("lost");
         _ui.Tap("Name");
         _ui.Type("a😀\nd");

@@ -31,9 +31,17 @@ public sealed class LayoutTests : IDisposable
     {
         var (icon, one, three) = (new Box(20, 10), new Box { Grow = true }, new Box { Grow = true, GrowWeight = 3 });
         var row = _ui.Show(
-            new Box { Place = Place.BottomBar(), Layout = Stack.Horizontal(gap: 10, padding: 20), Children = { icon, one, three } }
+            new Box
+            {
+                Place = Place.BottomBar(),
+                Layout = Stack.Horizontal(gap: 10, padding: 20),
+                Children = { icon, one, three },
+            }
         );
-        Assert.Equal([new(20, 20, 20, 10), new(50, 20, 80, 10), new Rect(140, 20, 240, 10)], row.Children.Cast<Box>().Select(_ui.Where));
+        Assert.Equal(
+            [new(20, 20, 20, 10), new(50, 20, 80, 10), new Rect(140, 20, 240, 10)],
+            row.Children.Cast<Box>().Select(_ui.Where)
+        );
 
         one.X = 100;
         Assert.Equal((150, 140), (_ui.Where(one).X, _ui.Where(three).X));
@@ -61,7 +69,14 @@ public sealed class LayoutTests : IDisposable
     {
         const string TEXT = "Drift around every bend";
         var label = new Label(TestUi.Body, TEXT) { Wrap = true };
-        var card = _ui.Show(new Box { Place = Place.Center(), Layout = Stack.Vertical(), Children = { label } });
+        var card = _ui.Show(
+            new Box
+            {
+                Place = Place.Center(),
+                Layout = Stack.Vertical(),
+                Children = { label },
+            }
+        );
         Assert.Equal((1, false), (label.LineCount, label.IsTruncated));
 
         card.Width = label.WidthOf(TEXT) * 0.7f;
@@ -103,8 +118,12 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void AFrameAllocatesNothing()
     {
-        var rows = Enumerable.Range(0, 40).Select(i => new Button(TestUi.Slab) { Children = { new Label(TestUi.Body, $"Row {i}") } });
-        _ui.Show(new ScrollView { Content = { Layout = Stack.Vertical(), Children = { rows, new TextField(TestUi.Field) } } });
+        var rows = Enumerable
+            .Range(0, 40)
+            .Select(i => new Button(TestUi.Slab) { Children = { new Label(TestUi.Body, $"Row {i}") } });
+        _ui.Show(
+            new ScrollView { Content = { Layout = Stack.Vertical(), Children = { rows, new TextField(TestUi.Field) } } }
+        );
         _ui.Engine.Input.MovePointer(new(100, 700));
 
         long Frame()

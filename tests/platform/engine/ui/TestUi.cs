@@ -24,5 +24,8 @@ public sealed class TestUi : TestEngine
 
     /// <summary>Where a box is, in units from the canvas's bottom left corner.</summary>
     public Rect Where(Box box) =>
-        new(Vector2.Round(box.ScreenRect.Min / Canvas.PixelsPerUnit), Vector2.Round(box.ScreenRect.Size / Canvas.PixelsPerUnit));
+        new(
+            Vector2.Round(box.ScreenRect.Min / Canvas.PixelsPerUnit),
+            Vector2.Round(box.ScreenRect.Size / Canvas.PixelsPerUnit)
+        );
 }

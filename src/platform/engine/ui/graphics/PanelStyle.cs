@@ -49,7 +49,13 @@ public sealed record PanelStyle(Color Fill, float Radius = 0)
         var isOpaque = Fill.A * bottom.A * tint.A * painter.State.Opacity >= 1;
         var lipHeight = Math.Min(face.Height, 2 * Radius + Lip);
         if (Shadow > 0)
-            painter.Blur(body.Moved(ShadowOffset), Radius, Shadow, ShadowColor * tint, hollow: isOpaque && ShadowOffset.Length() <= Shadow);
+            painter.Blur(
+                body.Moved(ShadowOffset),
+                Radius,
+                Shadow,
+                ShadowColor * tint,
+                hollow: isOpaque && ShadowOffset.Length() <= Shadow
+            );
         if (Outline > 0 && !body.IsEmpty)
             painter.Fill(body.Inset(-Outline), Radius + Outline, OutlineColor * tint);
         if (Lip > 0)
