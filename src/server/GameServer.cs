@@ -53,7 +53,15 @@ public sealed class GameServer : IAsyncDisposable
             _host = WebHost.Build(_ports, certificates, CreateBackend(_database), new WebSite(Settings));
 
             // UDP comes up before the backend, so that whoever holds a ticket can use it.
-            _realtime = StartRealtime();
+            _realtime = new RealtimeThread(
+                _ports.Udp,
+                new()
+                {
+                    Tickets = Tickets,
+                    Regions = Settings.Regions,
+                    Log = LogError,
+                }
+            );
 
             await _host.StartAsync().ConfigureAwait(false);
         }
@@ -73,28 +81,6 @@ public sealed class GameServer : IAsyncDisposable
         Interlocked.Exchange(ref _realtime, null)?.Dispose();
         Interlocked.Exchange(ref _database, null)?.Dispose();
         _ports.Dispose();
-    }
-
-    private RealtimeThread StartRealtime()
-    {
-        _ports.ReleaseUdp();
-        try
-        {
-            return new(
-                Settings.Listen,
-                Port,
-                new()
-                {
-                    Tickets = Tickets,
-                    Regions = Settings.Regions,
-                    Log = LogError,
-                }
-            );
-        }
-        catch (IOException exception)
-        {
-            throw new ServerStartException($"Cannot listen: {exception.Message}");
-        }
     }
 
     private BackendService CreateBackend(Database database)

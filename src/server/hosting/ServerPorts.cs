@@ -1,25 +1,26 @@
 using System.Net;
 using System.Net.Sockets;
+using Lumora.Realtime;
 
 namespace Skarvo.Server;
 
 /// <summary>The three sockets of one server: TCP N, TCP N + 1 and UDP N.</summary>
 internal sealed class ServerPorts : IDisposable
 {
-    private const int FREE_PORT_TRIES = 50;
-
-    private readonly Socket _udp = new(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+    private const int TRIES = 50;
+    private const int RETRY_MS = 10;
 
     private ServerPorts() { }
 
     public Socket Backend { get; } = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     public Socket Https { get; } = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+    public UdpServerTransport Udp { get; private set; } = null!;
     public int Port { get; private set; }
 
     /// <summary>Port 0 looks for an N at which all three are free.</summary>
     public static ServerPorts Take(IPAddress address, int port)
     {
-        for (var triesLeft = port == 0 ? FREE_PORT_TRIES : 1; ; )
+        for (var triesLeft = TRIES; ; )
         {
             var ports = new ServerPorts();
             try
@@ -27,25 +28,26 @@ internal sealed class ServerPorts : IDisposable
                 ports.Bind(address, port);
                 return ports;
             }
-            catch (SocketException exception)
+            catch (Exception exception) when (exception is SocketException or IOException)
             {
                 ports.Dispose();
                 if (--triesLeft == 0)
                     throw new ServerStartException(
                         $"Cannot listen on {address}, TCP {port} and {port + 1} and UDP {port}: {exception.Message}"
                     );
+
+                // A port that was just closed stays taken for a moment if its process is starting another.
+                if (port != 0)
+                    Thread.Sleep(RETRY_MS);
             }
         }
     }
-
-    /// <summary>The UDP library binds a socket of its own; until then this one keeps the place.</summary>
-    public void ReleaseUdp() => _udp.Dispose();
 
     public void Dispose()
     {
         Backend.Dispose();
         Https.Dispose();
-        _udp.Dispose();
+        Udp?.Dispose();
     }
 
     private void Bind(IPAddress address, int port)
@@ -55,7 +57,7 @@ internal sealed class ServerPorts : IDisposable
         if (Port > ServerAddress.MAX_PORT)
             throw new SocketException((int)SocketError.AddressNotAvailable);
         Listen(Https, new IPEndPoint(address, Port + 1));
-        _udp.Bind(new IPEndPoint(address, Port));
+        Udp = new UdpServerTransport(address, Port);
     }
 
     private static void Listen(Socket socket, IPEndPoint endPoint)

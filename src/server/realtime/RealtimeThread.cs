@@ -17,8 +17,10 @@ public sealed class RealtimeThread : IDisposable
 
     /// <exception cref="IOException">The port is in use or may not be opened.</exception>
     public RealtimeThread(IPAddress address, int port, RealtimeOptions options)
+        : this(new UdpServerTransport(address, port), options) { }
+
+    public RealtimeThread(UdpServerTransport transport, RealtimeOptions options)
     {
-        var transport = new UdpServerTransport(address, port);
         Port = transport.Port;
         _server = new RealtimeServer(transport, options);
         _thread = new Thread(Run) { Name = "Rooms and chat", IsBackground = true };
