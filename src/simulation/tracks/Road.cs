@@ -38,7 +38,12 @@ public sealed record Road
     public ulong ComputeFingerprint() => Crc64.HashToUInt64(Serialize());
 
     /// <summary>Half the road's width and the off-road strip's, for a position on the way to a centre point.</summary>
-    public (Fix HalfWidth, Fix SideBuffer) WidthAt(int roadIndex, FixVector3 position)
+    public (Fix HalfWidth, Fix SideBuffer) WidthAt(int roadIndex, FixVector3 position) =>
+        IsRoadDeformed(roadIndex, position, out var halfWidth, out var sideBuffer)
+            ? (halfWidth, sideBuffer)
+            : (Width / 2, ExtraBufferOnRoadSide);
+
+    bool IsRoadDeformed(int roadIndex, FixVector3 position, out Fix halfWidth, out Fix sideBuffer)
     {
         foreach (var deform in RoadDeforms)
         {
@@ -48,12 +53,12 @@ public sealed record Road
                 roadIndex < deform.StartIndex ? Between(deform.TransitionStartIndex, deform.StartIndex, position)
                 : roadIndex > deform.EndIndex ? Between(deform.TransitionEndIndex, deform.EndIndex, position)
                 : Fix.One;
-            return (
-                Fix.Lerp(Width / 2, Width / 2 + deform.DeltaWidth / 2, blend),
-                Fix.Lerp(ExtraBufferOnRoadSide, deform.RemoveRoadSides ? 0 : ExtraBufferOnRoadSide, blend)
-            );
+            halfWidth = Fix.Lerp(Width / 2, Width / 2 + deform.DeltaWidth / 2, blend);
+            sideBuffer = Fix.Lerp(ExtraBufferOnRoadSide, deform.RemoveRoadSides ? 0 : ExtraBufferOnRoadSide, blend);
+            return true;
         }
-        return (Width / 2, ExtraBufferOnRoadSide);
+        (halfWidth, sideBuffer) = (0, 0);
+        return false;
     }
 
     Fix Between(int from, int to, FixVector3 position) =>

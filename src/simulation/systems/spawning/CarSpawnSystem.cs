@@ -67,8 +67,14 @@ public sealed partial class CarSpawnSystem : RuleSystem<Frame>, ISignalOnPlayerD
 
     static void CreateOrStealAiCar(Frame frame, PlayerSlot player, RuntimePlayer record)
     {
-        if (CarUtils.GetNumberOfCars(frame) == CarUtils.CARS_PER_RACE && frame.AiDrivers.ToList() is [_, ..] bots)
+        if (CarUtils.GetNumberOfCars(frame) == CarUtils.CARS_PER_RACE)
+        {
+            // A finished bot keeps its place: racing in its stead would make a seventh finisher.
+            var bots = frame.AiDrivers.ToList().FindAll(bot => !frame.Cars[bot].IsGoalReached);
+            if (bots.Count == 0)
+                return;
             frame.Entities.Destroy(bots[frame.RNG.Next(0, bots.Count)]);
+        }
 
         var driver = new MetaData
         {

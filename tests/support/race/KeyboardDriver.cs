@@ -1,0 +1,62 @@
+using Lumora.Rollback;
+using Skarvo.Simulation;
+
+namespace Skarvo.Testing;
+
+/// <summary>Drives as a person at a keyboard does: left, right or nothing, a few changes a second, 200 ms late.</summary>
+public sealed class KeyboardDriver
+{
+    const int REACTION_TICKS = Ticks.PER_SECOND / 5;
+
+    /// <summary>No finger presses or releases a key more often than this.</summary>
+    const int TICKS_PER_DECISION = 6;
+
+    const int TOLERATED_DEGREES = 6;
+
+    static readonly Fix LookAheadSeconds = Fix.Ratio(9, 10);
+
+    /// <summary>A driver allows for the turning that the present drift will still do.</summary>
+    static readonly Fix DriftAllowance = Fix.Ratio(1, 2);
+
+    readonly Queue<(int DueTick, int Key)> _decisions = [];
+    int _nextLook;
+    int _key;
+
+    /// <summary>How much of the racing line it takes: 0 keeps to the middle of the road.</summary>
+    public Fix RacingLineShare { get; init; } = Fix.Half;
+
+    /// <summary>The key held now: −1 left, +1 right, 0 none. May be asked at any rate; use one driver per race.</summary>
+    public int Steer(Frame frame, EntityId car)
+    {
+        if (frame.Number >= _nextLook && frame.Cars.Has(car))
+        {
+            _nextLook = frame.Number + TICKS_PER_DECISION;
+            _decisions.Enqueue((frame.Number + REACTION_TICKS, Decide(frame, car)));
+        }
+        while (_decisions.TryPeek(out var next) && next.DueTick <= frame.Number)
+            _key = _decisions.Dequeue().Key;
+        return _key;
+    }
+
+    /// <summary>Answers a runner's input polls from now on.</summary>
+    public void TakeWheel(RaceRunner runner) =>
+        runner.Events.Subscribe<InputPoll>(
+            this,
+            poll => poll.Input = new Input { Steering = Steer(poll.Game.Predicted!, poll.Game.LocalCar) }
+        );
+
+    int Decide(Frame frame, EntityId entity)
+    {
+        if (!GameUtils.AreCarsReleased(frame))
+            return 0;
+        var car = frame.Cars[entity];
+        var distance = TrackLayout.DistanceOf(int.Max(car.RoadIndex, 1)) + Fix.Max(car.Velocity * LookAheadSeconds, 12);
+        var ahead = frame.Map.Layout.At(distance);
+        var aim = ahead.PointAt(ahead.RacingLine * (IsBarrelNear(frame, ahead) ? 1 : RacingLineShare));
+        var error = MathUtils.SignedAngle(car.Forward, aim - frame.Poses[entity].Position) - car.Angle * DriftAllowance;
+        return Fix.Abs(error) < TOLERATED_DEGREES ? 0 : Fix.Sign(error);
+    }
+
+    static bool IsBarrelNear(Frame frame, TrackSection section) =>
+        frame.Road.ExplosiveBarrels.Any(barrel => MathUtils.IsNearerThan(barrel, section.Center, 50));
+}
