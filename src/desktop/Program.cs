@@ -1,5 +1,6 @@
 using Lumora.Protocol;
 using Lumora.Utility;
+using Skarvo;
 using Skarvo.Desktop;
 using Skarvo.Server;
 
@@ -26,6 +27,11 @@ try
 {
     DesktopGame.Play(remote);
     return 0;
+}
+catch (UnknownSceneException exception)
+{
+    Console.Error.WriteLine(exception.Message);
+    return 2;
 }
 catch (Exception exception) when (exception is GraphicsUnavailableException or ServerStartException)
 {

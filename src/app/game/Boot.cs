@@ -14,7 +14,10 @@ public static class Boot
     public static void Start(GameEngine engine)
     {
         Prepare(engine);
-        engine.Scenes.Load(FIRST_SCENE);
+        if (CommandLine.Scene is { } scene and not FIRST_SCENE)
+            DirectScene.Open(engine, scene);
+        else
+            engine.Scenes.Load(FIRST_SCENE);
     }
 
     /// <summary>Gives the app its engine, and the engine the app's resources and scenes, without starting anything.</summary>
@@ -27,6 +30,7 @@ public static class Boot
         engine.Web.CreateClient = () => Host.Server.CreateHttpClient();
         engine.Resources.Register<LumoraConfig>(LumoraConfig.RESOURCE_NAME, () => SkarvoSetup.LoadConfig(engine));
         RegisterScenes(engine.Scenes);
+        RaceScenes.Register(engine.Scenes);
     }
 
     private static void RegisterScenes(SceneManager scenes)
@@ -37,6 +41,7 @@ public static class Boot
             {
                 scene.Add(new Node { Components = { new PlayerDataManager() } });
                 scene.Add(SoundResources.BuildControllers(Host.Engine));
+                scene.Add(RaceScenes.BuildServices());
                 PlaceholderScene.Build(scene);
             }
         );

@@ -14,6 +14,9 @@ public abstract partial class LumoraGame : Component
 
     private readonly OrderedDictionary<Type, ManagerBase> _managers = [];
 
+    /// <summary>The game that has been started, of whichever class; null before that.</summary>
+    public static LumoraGame? Running { get; private set; }
+
     public Log Log { get; private set; } = null!;
     public LumoraConfig Config { get; private set; } = null!;
     public Client.Client Client { get; private set; } = null!;
@@ -42,7 +45,7 @@ public abstract partial class LumoraGame : Component
         };
         var game = Host.Engine.Scenes.Persistent.Add(root).Add(new T());
         game.Init();
-        Games[typeof(T)] = game;
+        Running = Games[typeof(T)] = game;
         return game;
     }
 

@@ -1,0 +1,26 @@
+using Lumora.Backend;
+
+namespace Skarvo;
+
+/// <summary>What a race needs of the game that it is run for.</summary>
+public interface IRaceHost
+{
+    PlayerInventory Inventory { get; }
+    string PlayerName { get; }
+    int Trophies { get; }
+
+    /// <summary>Whether the player's races are still the local ones that teach the game.</summary>
+    bool IsTutorialOn { get; }
+
+    /// <summary>The lobby's roster, as a <see cref="BotData"/> text, for a tutorial race.</summary>
+    string BotJson { get; }
+
+    CarType GetSelectedCarType();
+
+    /// <summary>Stops the race, leaves its match and returns to the menu.</summary>
+    void GameOver();
+
+    void SetDisconnectedFromGame(string reason);
+    void ClearPendingRewards();
+    void SetGameStats(bool won);
+}

@@ -1,0 +1,48 @@
+using Lumora;
+using Lumora.Engine;
+using Lumora.Realtime;
+using Lumora.Rollback;
+using Skarvo.Simulation;
+
+namespace Skarvo;
+
+/// <summary>The one race that the app runs at a time, and the events that it sends to the view.</summary>
+public static class Race
+{
+    /// <summary>Outlives the races, so a listener may subscribe before one starts.</summary>
+    public static EventDispatcher Events { get; } = new() { OnHandlerFailed = error => Log.Error(error) };
+
+    /// <summary>The default runner. One that ended by itself stays here until <see cref="Shutdown"/>.</summary>
+    public static RaceRunner? Runner { get; private set; }
+
+    /// <summary>The connection that an online race travels over.</summary>
+    public static RoomClient? NetworkClient { get; private set; }
+
+    /// <summary>While set, someone else advances the runner.</summary>
+    public static bool OverrideUpdate { get; set; }
+
+    public static Frame? Predicted => Runner?.Predicted;
+    public static Frame? Verified => Runner?.Verified;
+
+    /// <summary>The game that the race is run for; null when a track was opened by itself.</summary>
+    public static IRaceHost? Host => LumoraGame.Running as IRaceHost;
+
+    private static EngineLog Log => Lumora.Host.Engine.Log;
+
+    /// <summary>Makes a new race the default one. It begins in the next update.</summary>
+    /// <param name="client">An online race's connection, when it is not the running game's own.</param>
+    public static RaceRunner Start(RaceStartParameters parameters, RoomClient? client = null)
+    {
+        Shutdown();
+        RaceClock.Require();
+        NetworkClient = parameters.Session is null ? null : client ?? LumoraGame.Running?.Realtime.RealtimeClient;
+        return Runner = new RaceRunner(parameters with { Events = Events, Log = new(Log.Info, Log.Error) });
+    }
+
+    public static void Shutdown()
+    {
+        var runner = Runner;
+        (Runner, NetworkClient, OverrideUpdate) = (null, null, false);
+        runner?.Shutdown();
+    }
+}

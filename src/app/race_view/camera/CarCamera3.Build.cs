@@ -1,0 +1,65 @@
+using System.Numerics;
+using Lumora.Engine;
+using Lumora.Engine.Audio;
+using Lumora.Engine.Graphics;
+
+namespace Skarvo;
+
+public sealed partial class CarCamera3
+{
+    private readonly CameraSelector _selector = new();
+    private readonly FollowBody _followBody = new() { Damping = new(0.5f, 0.4f, 0.5f) };
+    private readonly DollyBody _startDolly = new(new SmoothPath(Vector3.Zero, new(3, -7.5f, 1), new(4, -13, 4)));
+    private readonly DollyBody _endDolly = new(new SmoothPath(new(2, 9, -11), new(8, 4.5f, -1), new(4.6f, 3, 6)));
+    private readonly ParticleEmitter _snow = new(ParticleStyle.Snow) { LocalPosition = new(0, 4, 30), Active = false };
+    private readonly Animator _endAnimation;
+
+    public CarCamera3()
+    {
+        MainCamera = new VirtualCamera
+        {
+            Priority = PriorityBase,
+            FieldOfView = FIELD_OF_VIEW,
+            Body = _followBody,
+            LocalPosition = new(0, FollowOffsetY, -FollowOffsetZ),
+            LocalRotation = Rotations.Euler(30, 0, 0),
+            Children = { _snow },
+        };
+        StartDriveCamera = new VirtualCamera
+        {
+            Priority = PriorityBase + 1,
+            FieldOfView = FIELD_OF_VIEW,
+            Body = _startDolly,
+            Active = false,
+        };
+        _startDolly.Path.LocalPosition = MainCamera.LocalPosition;
+        _endAnimation = new Animator(
+            new Clip { Loops = true }.Animate(degrees => _orbit = degrees, 0, -70, 14, Ease.Pulse)
+        );
+        EndCamera = new VirtualCamera
+        {
+            Priority = PriorityEndCameraOff,
+            FieldOfView = FINISH_FIELD_OF_VIEW,
+            Body = _endDolly,
+            Components = { _endAnimation },
+        };
+        _ = new Node("Camera director")
+        {
+            Components = { this },
+            Children =
+            {
+                MainCamera,
+                StartDriveCamera,
+                EndCamera,
+                _startDolly.Path,
+                EndTrack,
+                new Camera { MinHorizontalFieldOfView = 42, Components = { _selector, new AudioListener() } },
+            },
+        };
+    }
+
+    public VirtualCamera MainCamera { get; }
+    public VirtualCamera StartDriveCamera { get; }
+    public VirtualCamera EndCamera { get; }
+    public SmoothPath EndTrack => _endDolly.Path;
+}

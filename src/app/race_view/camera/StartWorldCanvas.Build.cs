@@ -1,0 +1,66 @@
+using System.Numerics;
+using Lumora;
+using Lumora.Engine;
+using Lumora.Engine.Graphics;
+using Lumora.Services;
+using Lumora.UI;
+
+namespace Skarvo;
+
+public sealed partial class StartWorldCanvas
+{
+    private const float HEIGHT = 6;
+
+    private readonly Animator _title;
+    private readonly Animator _countdown;
+
+    public StartWorldCanvas(Vector3 startLine)
+    {
+        LevelNameText = Lettering("", 2.1f, Theme.Text);
+        LevelNameText.LocalPosition = new(0, 5, 0);
+        (string Text, Color Color)[] steps =
+        [
+            ("3", Theme.Danger),
+            ("2", Theme.Legendary),
+            ("1", Theme.Action),
+            (new LocalisedText("race.go").Text, Theme.Confirm),
+        ];
+        WorldText[] figures = [.. steps.Select(step => Lettering(step.Text, 5.5f, step.Color))];
+
+        _title = new Animator { ["announce"] = new Clip().Scale(LevelNameText, 0, 1, 0.5f, Ease.OutBack) };
+        _countdown = new Animator { ["countDown"] = Countdown(figures) };
+        _ = new Node("Start canvas")
+        {
+            LocalPosition = startLine + Vector3.UnitY * HEIGHT,
+            Children = { LevelNameText, figures },
+            Components = { this, _title, _countdown },
+        };
+    }
+
+    public WorldText LevelNameText { get; }
+
+    private static WorldText Lettering(string text, float size, Color color) =>
+        new(Theme.Display(size, size * 0.09f) with { Color = color, MinSize = 0 }, text)
+        {
+            FacesCamera = true,
+            IsAlwaysOnTop = true,
+            MaxWidth = 15,
+            PixelsPerEm = 160,
+            LocalScale = Vector3.Zero,
+        };
+
+    private Clip Countdown(WorldText[] figures)
+    {
+        const float beat = AUTHORED_COUNTDOWN / 3;
+        var clip = new Clip { SpeedParameter = SPEED };
+        foreach (var (index, figure) in figures.Index())
+        {
+            var (start, isSignal) = (index * beat, figure == figures[^1]);
+            clip.Scale(figure, 0, 1, beat * 0.25f, Ease.OutBack, start)
+                .Scale(figure, 1, 0, beat * 0.15f, Ease.In, start + beat * (isSignal ? 0.6f : 0.85f))
+                .At(start, () => SoundController.Instance?.PlayCountdownBeep(isSignal));
+        }
+
+        return clip.Scale(LevelNameText, 1, 0, beat * 0.3f, Ease.InBack, beat * 2.7f).OnEnd(() => Node.Active = false);
+    }
+}
