@@ -26,7 +26,12 @@ public static class CarModels
     }
 
     /// <summary>A new model with its light flares, and nothing that needs a race.</summary>
-    public static CarModel Build(CarType type) => Bare(type);
+    public static CarModel Build(CarType type)
+    {
+        var car = Bare(type);
+        CarLightFlare.Fit(car);
+        return car;
+    }
 
     public static Sprite Picture(CarType type) => Load<Sprite>(type);
 
