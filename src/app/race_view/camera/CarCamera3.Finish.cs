@@ -48,6 +48,7 @@ public sealed partial class CarCamera3
         if (progress == 1)
         {
             _isFinishFlyByOn = false;
+            car.Get<CarVisuals>()?.ShowEndParticles();
             _endAnimation.Play();
         }
 

@@ -25,10 +25,23 @@ public sealed partial class CarLightFlare
         var flare = new Node("Flare") { LocalPosition = Vector3.Normalize(beam) * 0.6f, Children = { halo, streak } };
         bulb.LocalPosition = Vector3.Normalize(beam) * 0.35f;
         var pivot = new Node("Light") { LocalPosition = lamp, Children = { flare, bulb } };
-        pivot.Add(new CarLightFlare { Pivot = pivot, Flare = flare, Bulb = bulb, SpriteRenderers = [halo, streak] });
+        pivot.Add(
+            new CarLightFlare
+            {
+                Pivot = pivot,
+                Flare = flare,
+                Bulb = bulb,
+                SpriteRenderers = [halo, streak],
+            }
+        );
         return pivot;
 
         WorldSprite Glow(float width, float height, float alpha) =>
-            new(ParticleSprites.Glow, width, height) { FacesCamera = true, IsAdditive = true, Tint = color.WithAlpha(alpha) };
+            new(ParticleSprites.Glow, width, height)
+            {
+                FacesCamera = true,
+                IsAdditive = true,
+                Tint = color.WithAlpha(alpha),
+            };
     }
 }

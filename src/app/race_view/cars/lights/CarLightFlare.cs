@@ -30,7 +30,10 @@ public sealed partial class CarLightFlare : Component
     {
         if (Pivot is not null && Flare is not null)
         {
-            (_flareDistance, _bulbDistance) = (Flare.Position.Distance(Pivot.Position), Bulb.Position.Distance(Pivot.Position));
+            (_flareDistance, _bulbDistance) = (
+                Flare.Position.Distance(Pivot.Position),
+                Bulb.Position.Distance(Pivot.Position)
+            );
             (_flareAlphas, _bulbAlpha) = (Array.ConvertAll(SpriteRenderers, sprite => sprite.Tint.A), Bulb.Tint.A);
             _beam = Pivot.InverseTransformPoint(Flare.Position);
         }

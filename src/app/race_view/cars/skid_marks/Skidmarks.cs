@@ -44,7 +44,12 @@ public sealed class Skidmarks : Component
 
         var index = _markIndex;
         _markIndex = (index + 1) % MAX_MARKS;
-        var mark = new MarkSection(pos + normal * GROUND_OFFSET, normal, (byte)(Math.Min(intensity, 1) * 255), lastIndex);
+        var mark = new MarkSection(
+            pos + normal * GROUND_OFFSET,
+            normal,
+            (byte)(Math.Min(intensity, 1) * 255),
+            lastIndex
+        );
         if (lastIndex != NO_MARK)
         {
             ref var last = ref _skidmarks[lastIndex];
@@ -87,7 +92,8 @@ public sealed class Skidmarks : Component
         Mesh.Dispose();
     }
 
-    private static int[] Triangles(int slot) => [4 * slot, 4 * slot + 2, 4 * slot + 1, 4 * slot + 2, 4 * slot + 3, 4 * slot + 1];
+    private static int[] Triangles(int slot) =>
+        [4 * slot, 4 * slot + 2, 4 * slot + 1, 4 * slot + 2, 4 * slot + 3, 4 * slot + 1];
 
     private void WriteEdge(int vertex, in MarkSection mark, float along)
     {

@@ -44,7 +44,10 @@ public sealed partial class CarSoundController
             TOP_GEAR => MaxRPM * (car.Velocity / CarUtils.GetModel(frame, _view.EntityRef).MaxSpeed).ToFloat(),
             _ => MaxRPM,
         };
-        Revs = Revs.MoveTowards(target, (MaxRPM - ShiftUpRPM) * Engine.Time.DeltaTime / AccelerationTimePerGear[Gear - 1]);
+        Revs = Revs.MoveTowards(
+            target,
+            (MaxRPM - ShiftUpRPM) * Engine.Time.DeltaTime / AccelerationTimePerGear[Gear - 1]
+        );
         if (Gear < TOP_GEAR && Revs >= MaxRPM - SHIFT_MARGIN)
             (Gear, Revs) = (Gear + 1, ShiftUpRPM);
     }

@@ -126,7 +126,10 @@ public sealed partial class CarSoundController : Component
     {
         var revFraction = Revs / MaxRPM;
         foreach (var (layer, source) in _layers)
-            (source.Volume, source.Pitch) = (layer.VolumeAt(revFraction) * EngineVolume, layer.PitchAt(revFraction) * pitchMultiplier);
+            (source.Volume, source.Pitch) = (
+                layer.VolumeAt(revFraction) * EngineVolume,
+                layer.PitchAt(revFraction) * pitchMultiplier
+            );
 
         if (_limiter is not null)
         {

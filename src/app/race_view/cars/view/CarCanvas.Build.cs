@@ -7,16 +7,36 @@ namespace Skarvo;
 
 public sealed partial class CarCanvas
 {
-    private static readonly TextStyle NameStyle = new(0.66f, Color.White, FontWeight.Black) { Slanted = true, Outline = 0.075f, OutlineColor = Theme.Ink };
+    private static readonly TextStyle NameStyle = new(0.66f, Color.White, FontWeight.Black)
+    {
+        Slanted = true,
+        Outline = 0.075f,
+        OutlineColor = Theme.Ink,
+    };
 
-    private static readonly Sprite Arrow = Brush.Sticker("Arrow", 64, 64, brush => brush.Fill("M22 8H42V28H56L32 56L8 28H22Z", Pigment.Lit(Theme.Action)));
+    private static readonly Sprite Arrow = Brush.Sticker(
+        "Arrow",
+        64,
+        64,
+        brush => brush.Fill("M22 8H42V28H56L32 56L8 28H22Z", Pigment.Lit(Theme.Action))
+    );
 
     /// <param name="height">That of the car.</param>
     public static Node Build(float height)
     {
-        var name = new WorldText(NameStyle) { MaxWidth = 6, PixelsPerEm = 40, IsAlwaysOnTop = true, LocalPosition = new(0, 1.7f, 0) };
+        var name = new WorldText(NameStyle)
+        {
+            MaxWidth = 6,
+            PixelsPerEm = 40,
+            IsAlwaysOnTop = true,
+            LocalPosition = new(0, 1.7f, 0),
+        };
         var arrow = new WorldSprite(Arrow, 1.9f, 1.9f) { IsAlwaysOnTop = true, Active = false };
-        arrow.Add(new EveryFrame(_ => arrow.LocalPosition = new(0, 1.9f + 0.5f * (float)Math.Abs(Math.Sin(4 * arrow.Engine.Time.Now)), 0)));
+        arrow.Add(
+            new EveryFrame(_ =>
+                arrow.LocalPosition = new(0, 1.9f + 0.5f * (float)Math.Abs(Math.Sin(4 * arrow.Engine.Time.Now)), 0)
+            )
+        );
 
         // Turned to the camera, the canvas's own up is up on the screen, which keeps the name clear of the bonnet.
         return new Node(nameof(CarCanvas))
@@ -26,7 +46,12 @@ public sealed partial class CarCanvas
             Components =
             {
                 new RotateTowardsCamera(),
-                new CarCanvas { ArrowObject = arrow, NameObject = name, LocalPlayerNameColor = Theme.Action },
+                new CarCanvas
+                {
+                    ArrowObject = arrow,
+                    NameObject = name,
+                    LocalPlayerNameColor = Theme.Action,
+                },
             },
         };
     }

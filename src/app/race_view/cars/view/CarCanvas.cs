@@ -25,7 +25,8 @@ public sealed partial class CarCanvas : Component
 
     public void ShutDown() => ArrowObject.Active = NameObject.Active = false;
 
-    protected override void Awake() => Race.Events.Subscribe<EventOnGameStateChanged>(this, change => ShowLocalName(change.GameState));
+    protected override void Awake() =>
+        Race.Events.Subscribe<EventOnGameStateChanged>(this, change => ShowLocalName(change.GameState));
 
     protected override void OnDestroy() => Race.Events.Unsubscribe(this);
 

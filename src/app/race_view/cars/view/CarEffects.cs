@@ -20,9 +20,21 @@ internal static class CarEffects
         Opacity = 0.6f,
     };
 
-    public static readonly ParticleStyle ThinSmoke = Smoke with { Size = (0.9f, 1.2f), Lifetime = (0.3f, 0.5f), Growth = 2, Opacity = 0.45f };
+    public static readonly ParticleStyle ThinSmoke = Smoke with
+    {
+        Size = (0.9f, 1.2f),
+        Lifetime = (0.3f, 0.5f),
+        Growth = 2,
+        Opacity = 0.45f,
+    };
 
-    public static readonly ParticleStyle Billow = Smoke with { Speed = (3, 7), Size = (1.1f, 1.6f), Lifetime = (0.5f, 0.8f), Opacity = 0.55f };
+    public static readonly ParticleStyle Billow = Smoke with
+    {
+        Speed = (3, 7),
+        Size = (1.1f, 1.6f),
+        Lifetime = (0.5f, 0.8f),
+        Opacity = 0.55f,
+    };
 
     // These ride on the spinning wheels, so they can have no direction.
     public static readonly ParticleStyle Gravel = ParticleStyle.Dust with
@@ -39,7 +51,12 @@ internal static class CarEffects
         FadeOut = 0.3f,
     };
 
-    public static readonly ParticleStyle Powder = Gravel with { Sprite = ParticleSprites.Dot, Colors = [Color.White, new(0.75f, 0.85f, 1)], Size = (0.2f, 0.45f) };
+    public static readonly ParticleStyle Powder = Gravel with
+    {
+        Sprite = ParticleSprites.Dot,
+        Colors = [Color.White, new(0.75f, 0.85f, 1)],
+        Size = (0.2f, 0.45f),
+    };
 
     /// <summary>The car's paint at full brightness, so that a dark car does not seem to be on fire.</summary>
     public static Color SmokeColorOf(Color paint)
@@ -88,7 +105,10 @@ internal static class CarEffects
             Name = "Victory",
             Active = false,
             LocalPosition = new(0, 1.5f, 0),
-            Children = { new ParticleEmitter(ParticleStyle.Twinkles with { Colors = [Color.Hex(0xFFE98A)], Rate = 5 }) },
+            Children =
+            {
+                new ParticleEmitter(ParticleStyle.Twinkles with { Colors = [Color.Hex(0xFFE98A)], Rate = 5 }),
+            },
         };
 
     public static Model BlobShadow(Bounds shell)
@@ -98,7 +118,11 @@ internal static class CarEffects
         var blob = new MeshBuilder().Polygon(inner, core);
         for (var i = 0; i < inner.Length; i++)
             blob.Quad(inner[i], outer[i], outer[(i + 1) % inner.Length], inner[(i + 1) % inner.Length], core, rim);
-        return new Model(blob.Build(), Material.GroundMark) { Name = "Shadow", LocalPosition = new(0, 0.04f, shell.Center.Z) };
+        return new Model(blob.Build(), Material.GroundMark)
+        {
+            Name = "Shadow",
+            LocalPosition = new(0, 0.04f, shell.Center.Z),
+        };
 
         // Clockwise from above, with the corners cut.
         Vector3[] Outline(float margin)
@@ -110,5 +134,16 @@ internal static class CarEffects
     }
 
     private static ParticleEmitter Flash(float size) =>
-        new(new ParticleStyle { IsAdditive = true, Colors = [Color.Hex(0xFFD98A)], Capacity = 1, Burst = 1, Lifetime = 0.16f, Size = size, FadeOut = 1 });
+        new(
+            new ParticleStyle
+            {
+                IsAdditive = true,
+                Colors = [Color.Hex(0xFFD98A)],
+                Capacity = 1,
+                Burst = 1,
+                Lifetime = 0.16f,
+                Size = size,
+                FadeOut = 1,
+            }
+        );
 }

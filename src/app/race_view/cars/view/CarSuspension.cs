@@ -33,7 +33,11 @@ public sealed class CarSuspension(Node shell) : Component
 
         var rattle = car.IsOffroad ? RATTLE_DEGREES * pace : 0;
         var now = Engine.Time.Now;
-        shell.LocalRotation = Rotations.Euler(_tilt.X + rattle * (float)Math.Sin(now * 47), 0, _tilt.Z + rattle * (float)Math.Sin(now * 61));
+        shell.LocalRotation = Rotations.Euler(
+            _tilt.X + rattle * (float)Math.Sin(now * 47),
+            0,
+            _tilt.Z + rattle * (float)Math.Sin(now * 61)
+        );
         shell.LocalPosition = Pivot - Vector3.Transform(Pivot, shell.LocalRotation);
     }
 }

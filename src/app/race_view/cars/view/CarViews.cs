@@ -24,7 +24,11 @@ public sealed class CarViews : Component
         for (var i = _views.Count - 1; i >= 0; i--)
         {
             // After a rollback or a restart, the same id may name another car.
-            if (runner == _runner && frame.Cars.TryGet(_views[i].EntityRef, out var car) && car.CarModelSettings == _views[i].Model)
+            if (
+                runner == _runner
+                && frame.Cars.TryGet(_views[i].EntityRef, out var car)
+                && car.CarModelSettings == _views[i].Model
+            )
                 continue;
             _views[i].Node.Destroy();
             _views.RemoveAt(i);
@@ -54,7 +58,10 @@ public sealed class CarViews : Component
     private void OnCorrected(PredictionCorrected<Frame> correction)
     {
         foreach (var view in _views)
-            if (correction.Before.Poses.TryGet(view.EntityRef, out var before) && correction.After.Poses.TryGet(view.EntityRef, out var after))
+            if (
+                correction.Before.Poses.TryGet(view.EntityRef, out var before)
+                && correction.After.Poses.TryGet(view.EntityRef, out var after)
+            )
                 view.Absorb(before, after);
     }
 }

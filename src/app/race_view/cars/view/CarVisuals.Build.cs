@@ -6,9 +6,6 @@ namespace Skarvo;
 
 public sealed partial class CarVisuals
 {
-    /// <summary>The layer on which track objects look for cars.</summary>
-    public const int LAYER = 6;
-
     /// <summary>A model with all that it needs in a race but its <see cref="EntityView"/>.</summary>
     public static Node Build(CarType type)
     {
@@ -16,12 +13,27 @@ public sealed partial class CarVisuals
         var (shape, bounds) = (car.Shape, car.Shape.Shell.Bounds);
         var contact = car.AddChild(new Node("Contact"));
         car.AddChild(CarCanvas.Build(height: bounds.Max.Y));
-        car.Add(new BoxCollider(bounds.Size, bounds.Center) { IsTrigger = true, IsMoving = true, Layer = LAYER });
+        car.Add(
+            new BoxCollider(bounds.Size, bounds.Center)
+            {
+                IsTrigger = true,
+                IsMoving = true,
+                Layer = PhysicsLayers.CAR,
+            }
+        );
         car.Add(
             new CarVisuals
             {
                 Body = car.Body,
-                Wreck = car.Body.Add(new RigidBody { Enabled = false, Mass = 3.6f, Drag = 1.3f, AngularDrag = 0.4f }),
+                Wreck = car.Body.Add(
+                    new RigidBody
+                    {
+                        Enabled = false,
+                        Mass = 3.6f,
+                        Drag = 1.3f,
+                        AngularDrag = 0.4f,
+                    }
+                ),
                 MaxExplosionTorque = 34,
                 MaxExplosionSpreadAngle = 25,
                 CameraAimTransform = car.AddChild(new Node("CameraAim") { LocalPosition = new(0, 0.8f, 0) }),
@@ -44,13 +56,21 @@ public sealed partial class CarVisuals
         );
         car.Add(new CarSuspension(car.Shell));
         car.Add(new CarCollisionDetector());
+        car.Add(new CarCollisionDetector());
         car.Add(CarSoundController.Build(shape.Engine, shape.EnginePitch));
         return car;
 
         ParticleEmitter[] BehindTheRearTires(ParticleStyle style) =>
             Array.ConvertAll(
                 shape.Wheels[..2],
-                wheel => car.AddChild(new ParticleEmitter(style) { Name = "Smoke", LocalPosition = new(wheel.Hub.X, 0.3f, wheel.Hub.Z - 0.4f) })
+                wheel =>
+                    car.AddChild(
+                        new ParticleEmitter(style)
+                        {
+                            Name = "Smoke",
+                            LocalPosition = new(wheel.Hub.X, 0.3f, wheel.Hub.Z - 0.4f),
+                        }
+                    )
             );
     }
 }

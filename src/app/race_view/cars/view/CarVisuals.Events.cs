@@ -38,7 +38,10 @@ public sealed partial class CarVisuals
         Race.Events.Subscribe<EventOnCarDestroyed>(this, OnCarDestroyed);
         Race.Events.Subscribe<EventOnGoalReached>(this, OnGoalReached);
         Race.Events.Subscribe<EventOnCarCollision>(this, OnCarCollision);
-        Race.Events.Subscribe<EventOnGameStateChanged>(this, change => _isGameOver |= change.GameState == GameState.Complete);
+        Race.Events.Subscribe<EventOnGameStateChanged>(
+            this,
+            change => _isGameOver |= change.GameState == GameState.Complete
+        );
     }
 
     private void OnCarSpawned(EventOnCarSpawned spawned)

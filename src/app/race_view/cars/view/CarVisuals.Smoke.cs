@@ -28,7 +28,10 @@ public sealed partial class CarVisuals
     private void StopSmoke()
     {
         _smokeTimer = 0;
-        foreach (var set in (ReadOnlySpan<CarSmokeParameters>)[NormalSmokeParameters, MaxSmokeParameters, UnlocalSmokeParameters])
+        foreach (
+            var set in (ReadOnlySpan<CarSmokeParameters>)
+                [NormalSmokeParameters, MaxSmokeParameters, UnlocalSmokeParameters]
+        )
         foreach (var emitter in set.Particles)
             emitter.SetEmission(0);
     }
@@ -47,7 +50,13 @@ public sealed partial class CarVisuals
         {
             var emitter = own.Particles[i];
             var isOnVerge = car.IsOffroad && !IsInsideRoad(frame, car, emitter);
-            Drive(emitter, isDrifting ? own : isOnVerge ? NormalSmokeParameters : null, isOnVerge);
+            Drive(
+                emitter,
+                isDrifting ? own
+                    : isOnVerge ? NormalSmokeParameters
+                    : null,
+                isOnVerge
+            );
             if (IsLocal)
                 Drive(MaxSmokeParameters.Particles[i], isDrifting ? MaxSmokeParameters : null, isOnVerge);
         }
@@ -64,11 +73,17 @@ public sealed partial class CarVisuals
         var time = _smokeTimer - set.DriftTimeToStartEmissing;
         emitter.SetEmission((int)(set.MaxEmission * (time / set.DriftTimeToReachMaxEmission).Clamp01()));
         if (emitter.Rate > 0 && set.LerpColor)
-            emitter.StartColor = isOnVerge ? OffroadColor : Color.Lerp(set.StartColor, set.EndColor, (time / set.ColorChangeTime).Clamp01());
+            emitter.StartColor = isOnVerge
+                ? OffroadColor
+                : Color.Lerp(set.StartColor, set.EndColor, (time / set.ColorChangeTime).Clamp01());
     }
 
     /// <summary>One set of smoke emitters, and how it builds up over the seconds of a drift.</summary>
-    public sealed record CarSmokeParameters(ParticleEmitter[] Particles, int MaxEmission, float DriftTimeToReachMaxEmission)
+    public sealed record CarSmokeParameters(
+        ParticleEmitter[] Particles,
+        int MaxEmission,
+        float DriftTimeToReachMaxEmission
+    )
     {
         public float DriftTimeToStartEmissing { get; init; }
         public bool LerpColor { get; init; } = true;

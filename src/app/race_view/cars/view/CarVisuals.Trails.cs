@@ -41,7 +41,13 @@ public sealed partial class CarVisuals
     private static bool IsInsideRoad(Frame frame, in Car car, Node node)
     {
         var point = FixVector3.FromVector3(node.Position);
-        var nearest = RoadSystem.GetClosestPathPoint(frame.Road.CenterPath, point, car.RoadIndex, ROAD_SEARCH_DISTANCE, deepSearch: true);
+        var nearest = RoadSystem.GetClosestPathPoint(
+            frame.Road.CenterPath,
+            point,
+            car.RoadIndex,
+            ROAD_SEARCH_DISTANCE,
+            deepSearch: true
+        );
         return FixVector3.Distance(point, nearest.Position) <= frame.Road.Width / 2;
     }
 
@@ -83,7 +89,15 @@ public sealed partial class CarVisuals
         var style = OffroadParticles[level.Theme == TrackTheme.Snow ? 1 : 0];
         _dust = Array.ConvertAll(
             _skidTires,
-            tire => tire.AddChild(new ParticleEmitter(style) { Name = "Dust", IsEmitting = false, StartColor = OffroadColor })
+            tire =>
+                tire.AddChild(
+                    new ParticleEmitter(style)
+                    {
+                        Name = "Dust",
+                        IsEmitting = false,
+                        StartColor = OffroadColor,
+                    }
+                )
         );
     }
 

@@ -69,7 +69,11 @@ public sealed partial class CarVisuals : Component
 
     protected override void Start()
     {
-        (_view, _sound, _canvas) = (Node.Get<EntityView>()!, Node.Get<CarSoundController>()!, Node.GetInChildren<CarCanvas>()!);
+        (_view, _sound, _canvas) = (
+            Node.Get<EntityView>()!,
+            Node.Get<CarSoundController>()!,
+            Node.GetInChildren<CarCanvas>()!
+        );
         _models = [.. Body.GetAllInChildren<Model>()];
         _skidTires = [.. RearTires, .. FrontTires];
         (_bodyRest, _previousPosition, _previousForward) = (Body.LocalPosition, Body.Position, Body.Forward);
@@ -102,7 +106,8 @@ public sealed partial class CarVisuals : Component
     }
 
     // An effect may be made of several emitters, one below another.
-    private static void Play(ParticleEmitter effect) => effect.GetAllInChildren<ParticleEmitter>().ForEach(emitter => emitter.Play());
+    private static void Play(ParticleEmitter effect) =>
+        effect.GetAllInChildren<ParticleEmitter>().ForEach(emitter => emitter.Play());
 
     private void TurnTires(in Car car, float seconds)
     {
