@@ -39,7 +39,7 @@ public static class Boot
             FIRST_SCENE,
             scene =>
             {
-                scene.Add(new Node { Components = { new PlayerDataManager() } });
+                scene.Add(new Node { Components = { new PlayerDataManager(), new AnalyticsSink() } });
                 scene.Add(SoundResources.BuildControllers(Host.Engine));
                 scene.Add(RaceScenes.BuildServices());
                 PlaceholderScene.Build(scene);

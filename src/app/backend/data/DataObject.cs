@@ -56,6 +56,19 @@ public abstract class DataObject<T> : UpdateNotifier<T>, UpdateListener<DataCore
     /// <param name="write">Runs again on newer data after a refusal, so it must work from the fields as it finds them.</param>
     public Task Write(Action write, int retries = 3) => Core.Write(() => Change(write), retries);
 
+    /// <summary>A write whose change is made only if a condition holds for the state that it is made on. True when it was made.</summary>
+    public async Task<bool> WriteIf(Func<bool> condition, Action write)
+    {
+        var holds = false;
+        await Write(() =>
+        {
+            holds = condition();
+            if (holds)
+                write();
+        });
+        return holds;
+    }
+
     private string Change(Action write)
     {
         try
