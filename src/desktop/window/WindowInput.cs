@@ -37,6 +37,12 @@ internal sealed unsafe class WindowInput(GlWindow window, GameEngine engine)
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
                 input.Type(e.text.GetText() ?? "");
                 break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN when engine.Ui.Focus is null && SteeringKeyOf(e.key) is { } turn:
+                input.PressKey(turn);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_UP when SteeringKeyOf(e.key) is { } turn:
+                input.ReleaseKey(turn);
+                break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN:
                 Press(e.key);
                 break;
@@ -53,6 +59,15 @@ internal sealed unsafe class WindowInput(GlWindow window, GameEngine engine)
         if (wantsText != (bool)SDL_TextInputActive(window.Handle))
             _ = wantsText ? SDL_StartTextInput(window.Handle) : SDL_StopTextInput(window.Handle);
     }
+
+    // By their place on the keyboard, not their letters, so that they lie under the left hand in every layout.
+    private static Key? SteeringKeyOf(in SDL_KeyboardEvent e) =>
+        e.scancode switch
+        {
+            SDL_Scancode.SDL_SCANCODE_A => Key.Left,
+            SDL_Scancode.SDL_SCANCODE_D => Key.Right,
+            _ => null,
+        };
 
     private static Key KeyOf(SDL_Keycode code) =>
         code switch

@@ -1,0 +1,88 @@
+using Lumora;
+using Lumora.Backend;
+using Lumora.Engine;
+using Skarvo.Simulation;
+
+namespace Skarvo;
+
+// What a car's goal does: a row on the scoreboard, and for the local car the race's reward.
+public sealed partial class GameUI
+{
+    /// <summary>No track can be driven this fast, so such a goal means that the race is broken.</summary>
+    private const int MIN_RACE_SECONDS = 5;
+
+    private int _playersInGoal;
+
+    /// <summary>The finishers so far as plain text, one to a line.</summary>
+    public string GameOverPlayerListText { get; private set; } = "";
+
+    public static string GetFinishingBundleName(int placing)
+    {
+        if (placing is >= 1 and <= CarUtils.CARS_PER_RACE)
+            return $"{Helpers.AddOrdinalIndicator(placing)}PlaceRewards";
+
+        Host.Engine.Log.Error($"No Bundle exists for placing {placing}");
+        return "";
+    }
+
+    public void SetTrophies(int trophies) => _scoreboard.Trophies.CountTo(trophies);
+
+    private void OnGoalReached(EventOnGoalReached goal)
+    {
+        if (Race.Predicted is not { } frame || !frame.Cars.TryGet(goal.EntityRef, out var car))
+            return;
+
+        var isLocal = SimulationHelpers.IsLocalPlayer(goal.EntityRef);
+        if (isLocal && frame.GameStatus.State == GameState.Running && frame.GameStatus.Timer < MIN_RACE_SECONDS)
+        {
+            Engine.Log.Error($"[MIRVOLOG]: TOO SOON??? {frame.Map.Scene}");
+            Race.Host?.ClearPendingRewards();
+            Race.Host?.SetDisconnectedFromGame($"goalTooSoon_{frame.Map.Scene}");
+            return;
+        }
+
+        var carType = CarTypeMethods.Parse(CarUtils.GetModel(frame, goal.EntityRef).PrefabName);
+        if (isLocal)
+            FinishOwnRace(goal, carType);
+        AddResult(car, carType, goal.Placing, isLocal);
+    }
+
+    private void FinishOwnRace(EventOnGoalReached goal, CarType carType)
+    {
+        GameOnUI.Active = false;
+        _scoreboard.Open(goal.Placing, LevelMetaData.Current?.LevelName ?? "", goal.TrophiesReceived);
+
+        var coins = GameManager.Instance?.GetAndResetCollectedCoins() ?? 0;
+        if (Race.Host is not { } host)
+            return;
+
+        var won = Podium.Holds(goal.Placing);
+        host.SetGameStats(won);
+        var rewards = new PlayerInventory.PendingRewards
+        {
+            rewardName = GetFinishingBundleName(goal.Placing),
+            collectedCoins = coins,
+            trophyChange = goal.TrophiesReceived,
+        };
+        host.Inventory.SetGameEndStatus(rewards, won ? CarType.None : carType, goal.Placing < 2);
+    }
+
+    private void AddResult(in Car car, CarType carType, int placing, bool isLocal)
+    {
+        string name = car.MetaData.Name;
+        var time = Helpers.FormatRaceTime(car.LevelTime.ToFloat(), 2);
+        GameOverPlayerListText += $"{++_playersInGoal}: {name} - {time}s\n";
+
+        var panel = new PlacementPanel(isLocal, Podium.Holds(placing));
+        panel.SetDataAndShow(
+            _playersInGoal,
+            name,
+            time,
+            Engine.Resources.Load<Sprite>($"Cars/{carType}"),
+            carType.GetRarity(),
+            GameData.Instance.GetFlagSprite(car.MetaData.Flag),
+            car.MetaData.Trophies
+        );
+        _scoreboard.AddPanel(panel);
+    }
+}
