@@ -30,6 +30,7 @@ public sealed partial class CarCamera3
             Priority = PriorityBase + 1,
             FieldOfView = FIELD_OF_VIEW,
             Body = _startDolly,
+            LocalRotation = MainCamera.LocalRotation,
             Active = false,
         };
         _startDolly.Path.LocalPosition = MainCamera.LocalPosition;

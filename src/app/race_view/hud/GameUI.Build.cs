@@ -29,7 +29,10 @@ public sealed partial class GameUI
         );
         _wheelMount = new Box(WHEEL_SIZE, WHEEL_SIZE)
         {
-            Children = { new Image(Art.SteeringWheel) { Name = "Wheel", Components = { _steeringWheel } } },
+            Children =
+            {
+                new Image(Art.SteeringWheel) { Name = "Wheel", Components = { _steeringWheel } },
+            },
         };
         _hintMount = new Box(280, 26) { Children = { BuildHint() } };
         var question = BuildLeaveQuestion();
@@ -80,7 +83,11 @@ public sealed partial class GameUI
         {
             Place = Place.TopLeft(Theme.MARGIN, 4),
             Layout = Stack.Horizontal(gap: 3, align: Align.End),
-            Children = { PlayerPositionText, new Label(Theme.Heading, $"/{CarUtils.CARS_PER_RACE}") { Y = 7 } },
+            Children =
+            {
+                PlayerPositionText,
+                new Label(Theme.Heading, $"/{CarUtils.CARS_PER_RACE}") { Y = 7 },
+            },
         };
 
     private Panel BuildHint() =>

@@ -30,7 +30,9 @@ public sealed partial class PlacementPanel
             Color = Theme.Danger,
             Active = false,
         };
-        _carLostAnimation = cross.Add(new Animator(new Clip().Scale(cross, 2.5f, 1, 0.25f, Ease.In).Fade(cross, 0, 1, 0.2f)));
+        _carLostAnimation = cross.Add(
+            new Animator(new Clip().Scale(cross, 2.5f, 1, 0.25f, Ease.In).Fade(cross, 0, 1, 0.2f))
+        );
         _rarityBackground.Children.Add([_carImage, cross]);
 
         var status = new CaptionLabel(
@@ -56,8 +58,18 @@ public sealed partial class PlacementPanel
                 new Box(PLACE_WIDTH, PLACE_WIDTH) { Children = { _medal, _placementText } },
                 _rarityBackground,
                 new Box(0, 0),
-                new Box { Grow = true, Layout = lines, Children = { _nameText, details } },
-                new Box { Width = 46, Layout = lines, Children = { _timeText, status } },
+                new Box
+                {
+                    Grow = true,
+                    Layout = lines,
+                    Children = { _nameText, details },
+                },
+                new Box
+                {
+                    Width = 46,
+                    Layout = lines,
+                    Children = { _timeText, status },
+                },
             },
         };
         _ = new Box

@@ -15,7 +15,10 @@ public sealed partial class Scoreboard
     private readonly Label _mapName = new(Theme.Heading with { Size = 12, Align = Align.Center });
     private readonly Label _header = new(Theme.BigNumber);
     private readonly CaptionLabel _subHeader = new(Theme.Heading with { Size = 12, Align = Align.Center });
-    private readonly Label _trophyText = new(Theme.Display(18, 1.6f) with { Align = Align.Center }, "+0") { Width = 44 };
+    private readonly Label _trophyText = new(Theme.Display(18, 1.6f) with { Align = Align.Center }, "+0")
+    {
+        Width = 44,
+    };
     private readonly Image _headerGlow = new(Shapes.Glow, 340, 150) { Place = Place.Center(), Fit = ImageFit.Stretch };
     private readonly Box _resultsViewport = new() { Place = Place.Fill(), Layout = Stack.Vertical(ROW_GAP) };
     private readonly Box[] _vacancies = [.. Enumerable.Range(1, CarUtils.CARS_PER_RACE).Select(Vacancy)];
@@ -43,7 +46,15 @@ public sealed partial class Scoreboard
         var heading = new Box
         {
             Layout = Stack.Vertical(),
-            Children = { _headerGlow, _mapName, _header, _subHeader, new Box(0, 6), new Box { Height = 26, Children = { trophies } } },
+            Children =
+            {
+                _headerGlow,
+                _mapName,
+                _header,
+                _subHeader,
+                new Box(0, 6),
+                new Box { Height = 26, Children = { trophies } },
+            },
         };
         _board = BuildBoard(onExit);
         _headerMount = new Box { Children = { heading } };
@@ -83,7 +94,10 @@ public sealed partial class Scoreboard
             Opacity = 0.6f,
             Children =
             {
-                new Label(Theme.Heading with { Align = Align.Center }, $"{place}") { Width = PlacementPanel.PLACE_WIDTH },
+                new Label(Theme.Heading with { Align = Align.Center }, $"{place}")
+                {
+                    Width = PlacementPanel.PLACE_WIDTH,
+                },
                 new CaptionLabel(Theme.Small, new LocalisedText("race.racing")),
             },
         };
