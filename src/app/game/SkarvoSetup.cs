@@ -13,10 +13,14 @@ public static class SkarvoSetup
         config.DebugConsolePrefab = new Template<DebugConsole>(DebugConsole.Build);
         config.ScreenPrefabs =
         [
+            ForceUpdatePopupScreen.Template,
             InputBox.Template,
+            LoadingScreen.Template,
             LoadScreen.Template,
+            MainMenuScreen.Template,
             MessageBox.Template,
             NewsScreen.Template,
+            PopupScreen.Template,
             SlamBadge.Template,
         ];
         return config;

@@ -1,0 +1,96 @@
+using Lumora;
+using Lumora.Engine;
+using Lumora.Services;
+using Lumora.UI;
+
+namespace Skarvo;
+
+// The start sequence, which runs when the app starts and after every race.
+public sealed partial class Skarvo
+{
+    private const int LOADING_STEPS = 2;
+    private const int CONNECTION_TIMEOUT = 30;
+    private const float CHECKS_PAUSE = 1.5f;
+    private const float SHOWROOM_PATIENCE = 4;
+
+    private static string ConnectionErrorTitle => new LocalisedText("game.connectionError").Text;
+
+    public void Intro() => LoadScene(MenuScene.NAME, () => ToggleMainMenu(true));
+
+    /// <param name="action">Runs once the checks have passed, while the loading screen still stands.</param>
+    public void LoadScene(string scene, Action action)
+    {
+        var screen = GetScreen<LoadingScreen>();
+        screen.Show(LOADING_STEPS, () => StartRoutine(Load()));
+
+        IEnumerator<Pause> Load()
+        {
+            screen.SetStep(0, new LocalisedText("game.loading").Text);
+            yield return Pause.Until(Engine.Scenes.Load(scene));
+            screen.SetStep(1, new LocalisedText("game.connecting").Text);
+            StartRoutine(WaitForConnection(() => StartRoutine(DummyWait(screen, action, screen.Remove))));
+        }
+    }
+
+    public IEnumerator<Pause> WaitForConnection(Action then)
+    {
+        var waited = 0;
+        while (!Realtime.IsConnected)
+        {
+            waited++;
+            yield return Pause.Seconds(1);
+            Engine.Log.Info($"[MIRVOLOG]: {ConnectionFlags()}");
+            if (Realtime is { IsReconnecting: false, IsConnected: false })
+                _ = Realtime.ReconnectToRealtime();
+            if (waited == CONNECTION_TIMEOUT + 1)
+                ShowMessageBox(ConnectionErrorTitle, new LocalisedText("game.noServer").Text, _ => Engine.Quit());
+        }
+        if (waited > CONNECTION_TIMEOUT)
+            GetScreen<MessageBox>().Hide();
+        yield return Pause.NextFrame;
+        then();
+    }
+
+    /// <summary>The start checks: fills the bar, waits for the records and stops an app that is too old.</summary>
+    public IEnumerator<Pause> DummyWait(LoadingScreen screen, Action first, Action then)
+    {
+        var inventory = Inventory.CheckLoaded();
+        for (var progress = 0f; progress < 1; )
+        {
+            yield return Pause.NextFrame;
+            screen.SetProgress(progress = Math.Min(1, progress + Engine.Time.DeltaTime));
+        }
+        yield return Pause.Seconds(CHECKS_PAUSE);
+        while (!GlobalData.IsInitialized)
+            yield return Pause.NextFrame;
+        if (GlobalData.ShouldForceNewUpdate)
+        {
+            GetScreen<ForceUpdatePopupScreen>().Show();
+            yield break;
+        }
+
+        // The menu settles the last race and hands out the first car, so it must not act on blank records.
+        while (Identity.Id is null || !inventory.IsCompleted)
+            yield return Pause.NextFrame;
+        first();
+        var countdown = SHOWROOM_PATIENCE;
+        do
+        {
+            yield return Pause.NextFrame;
+            countdown -= Engine.Time.DeltaTime;
+        } while (countdown > 0);
+        then();
+    }
+
+    /// <summary>For debugging: logs the connection's state once a second until it is up.</summary>
+    public IEnumerator<Pause> NetworkTester()
+    {
+        while (!Realtime.IsConnected)
+        {
+            Engine.Log.Info(ConnectionFlags());
+            yield return Pause.Seconds(1);
+        }
+    }
+
+    private string ConnectionFlags() => $"Connected: {Realtime.IsConnected}, reconnecting: {Realtime.IsReconnecting}";
+}

@@ -1,0 +1,64 @@
+using Lumora.Engine.UI;
+using Lumora.UI;
+
+namespace Skarvo;
+
+// The operations that open the menu's screens and the dialogs.
+public sealed partial class Skarvo
+{
+    public override void ShowFriends() { }
+
+    public override void ShowRanking() { }
+
+    public override void ShowSettings()
+    {
+        HideMainMenuElements();
+    }
+
+    public override void ShowProfile()
+    {
+        HideMainMenuElements();
+    }
+
+    public override void ShowNews() => InFront<NewsScreen>().Show([.. GameNews.Announcements ?? []]);
+
+    /// <summary>This game has no battle pass.</summary>
+    public override void ShowBattlePass() { }
+
+    public override void ShowSlamBadge(bool success, string text) => InFront<SlamBadge>().Show(success, text);
+
+    public override void ShowInputBox(
+        string title,
+        string text,
+        string placeholder,
+        KeyboardType keyboardType,
+        int maxlen,
+        Action<string?> onChoice
+    ) => InFront<InputBox>().Show(title, text, placeholder, keyboardType, maxlen, onChoice);
+
+    public override void ShowMessageBox(
+        string title,
+        string text,
+        Action<bool>? onChoice = null,
+        bool yesNoDialog = false
+    ) => GetScreen<MessageBox>().Show(title, text, onChoice, yesNoDialog);
+
+    /// <summary>Closes whatever stands over the main menu, and leaves the menu itself as it is.</summary>
+    public void HideMainMenuElements() { }
+
+    public void ToggleMainMenu(bool enabled)
+    {
+        if (enabled)
+            GetScreen<MainMenuScreen>().Show(_inGameWallets, Identity, Inventory);
+        else
+            GetScreen<MainMenuScreen>().Hide();
+    }
+
+    private T InFront<T>()
+        where T : Lumora.LumoraScreen
+    {
+        var screen = GetScreen<T>();
+        screen.ToFront();
+        return screen;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Numerics;
+using Lumora.Engine;
+using Lumora.Engine.UI;
+using Lumora.UI;
+
+namespace Skarvo;
+
+/// <summary>Dims all but one button of the menu's left edge and points at it. A tap anywhere else dismisses it.</summary>
+public sealed class HintOverlay : Box
+{
+    private const float HALO = 6;
+    private const float DIMMER_REACH = 1200;
+
+    public HintOverlay(Box target, Caption hint, Action onTarget)
+    {
+        Active = false;
+        var hand = new Image(Art.Hand, 40) { Place = Place.At(1, 0.5f, 24), Angle = 90 };
+        hand.Add(
+            new Animator(new Clip { Loops = true }.Move(hand, default, new(8, 0), 0.7f, Ease.Pulse)) { AutoPlay = true }
+        );
+        var bubble = new Panel(Theme.Dialog)
+        {
+            Width = 168,
+            FitHeight = true,
+            Interactive = false,
+            Place = Place.Left(target.Width + 2 * HALO + 54),
+            Layout = Stack.Vertical(padding: (Theme.MARGIN, 10)),
+            Children = { new CaptionLabel(Theme.Paragraph, hint) },
+        };
+        bubble.Add(Motion.Appear(bubble, 0.1f));
+
+        // The dimmer is the hole's own outline, wide enough to reach every edge of the screen.
+        var dimmer = new PanelStyle(Color.Clear, Theme.RADIUS + HALO)
+        {
+            Border = 2,
+            BorderColor = Theme.Action,
+            Outline = DIMMER_REACH,
+            OutlineColor = Theme.Dimmer,
+        };
+        var hole = new Button(dimmer, onTarget)
+        {
+            Name = "Hint",
+            Size = target.Size + new Vector2(2 * HALO),
+            Place = Place.Center(),
+            Children = { hand, bubble },
+        };
+        Children.Add([new Button(onClick: () => Active = false) { Shortcut = Key.Back }, hole]);
+        Add(new EveryFrame(_ => hole.ScreenPosition = target.ScreenRect.Center));
+        Add(new Animator(new Clip().Fade(this, 0, 1, 0.25f)) { AutoPlay = true });
+    }
+}

@@ -1,0 +1,22 @@
+using Lumora;
+using Lumora.Protocol;
+using Lumora.UI.Helpers;
+
+namespace Skarvo;
+
+/// <summary>Stops an app that is too old for its server, and leads to the newer one.</summary>
+public sealed partial class ForceUpdatePopupScreen : LumoraScreen
+{
+    public Transition[] transitions => _popup.Transitions;
+
+    public void Show()
+    {
+        ToFront();
+        _popup.Show();
+    }
+
+    public void OnUpdateClicked() => Host.OpenUrl(ServerPages.UPDATE);
+
+    /// <summary>The popup cannot be dismissed.</summary>
+    public void OnClose() { }
+}
