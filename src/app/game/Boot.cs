@@ -17,7 +17,7 @@ public static class Boot
         if (CommandLine.Scene is { } scene and not FIRST_SCENE)
             DirectScene.Open(engine, scene);
         else
-            engine.Scenes.Load(FIRST_SCENE);
+            engine.Scenes.Load(FIRST_SCENE).Scene.Own(engine.Scenes.Persistent.Add(new Curtain()));
     }
 
     /// <summary>Gives the app its engine, and the engine the app's resources and scenes, without starting anything.</summary>
@@ -33,17 +33,20 @@ public static class Boot
         RaceScenes.Register(engine.Scenes);
     }
 
+    /// <summary>What stands for the life of the app, whichever game or scene is started.</summary>
+    internal static ITemplate<Node>[] Managers(GameEngine engine) =>
+        [
+            new Template<Node>(() => new Node { Components = { new PlayerDataManager() } }),
+            new Template<Node>(() => SoundResources.BuildControllers(engine)),
+            new Template<Node>(RaceScenes.BuildServices),
+        ];
+
     private static void RegisterScenes(SceneManager scenes)
     {
         scenes.Register(
             FIRST_SCENE,
-            scene =>
-            {
-                scene.Add(new Node { Components = { new PlayerDataManager(), new AnalyticsSink() } });
-                scene.Add(SoundResources.BuildControllers(Host.Engine));
-                scene.Add(RaceScenes.BuildServices());
-                PlaceholderScene.Build(scene);
-            }
+            scene => scene.Add(new Node { Components = { new AnalyticsSink(), new Startup(Managers(scene.Engine)) } })
         );
+        scenes.Register(MenuScene.NAME, MenuScene.Build);
     }
 }

@@ -12,10 +12,8 @@ public static class DirectScene
             throw new UnknownSceneException(name, engine.Scenes.Names);
 
         using var onMainThread = engine.MainThread.Enter();
-        var persistent = engine.Scenes.Persistent;
-        persistent.Add(new Node { Components = { new PlayerDataManager() } });
-        persistent.Add(SoundResources.BuildControllers(engine));
-        persistent.Add(RaceScenes.BuildServices());
+        foreach (var manager in Boot.Managers(engine))
+            engine.Scenes.Persistent.Add(manager.Instantiate());
         engine.Scenes.Load(name);
     }
 }

@@ -1,3 +1,4 @@
+using Lumora;
 using Lumora.Engine.UI;
 using Lumora.UI;
 
@@ -55,7 +56,7 @@ public sealed partial class Skarvo
     }
 
     private T InFront<T>()
-        where T : Lumora.LumoraScreen
+        where T : LumoraScreen
     {
         var screen = GetScreen<T>();
         screen.ToFront();

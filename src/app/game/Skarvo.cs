@@ -47,7 +47,9 @@ public sealed partial class Skarvo : LumoraGame
             return;
         var settings = Config.UserSettings;
         UserSetting<float>[] volumes = [settings.MasterVolume, settings.MusicVolume, settings.SoundFxVolume];
-        Engine.Log.Info($"SetVolumeSettings {string.Join(" | ", volumes.Select(volume => volume.GetValue(Inventory)))}");
+        Engine.Log.Info(
+            $"SetVolumeSettings {string.Join(" | ", volumes.Select(volume => volume.GetValue(Inventory)))}"
+        );
         Config.UpdateMixer(Inventory);
     }
 

@@ -41,8 +41,8 @@ public class ExecutableTests
 
         game.Until(() =>
         {
-            display.Xdotool($"mousemove --window {window} 186 558 click 1");
-            return game.Log.Contains("Celebrating.");
+            display.Xdotool($"mousemove --window {window} 186 540 click 1");
+            return game.Log.Contains("Play()");
         });
 
         if (quitBy == "close button")

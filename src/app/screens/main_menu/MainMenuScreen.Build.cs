@@ -26,7 +26,13 @@ public sealed partial class MainMenuScreen
         {
             Place = Place.TopLeft(Theme.GAP, SECOND_TILE_TOP),
         };
-        var road = new TileButton(Art.Trophy, new LocalisedText("menu.road"), ShowTrophyProgressionTree, Theme.Epic, TILE)
+        var road = new TileButton(
+            Art.Trophy,
+            new LocalisedText("menu.road"),
+            ShowTrophyProgressionTree,
+            Theme.Epic,
+            TILE
+        )
         {
             Place = Place.TopLeft(Theme.GAP, FIRST_TILE_TOP),
         };
