@@ -42,8 +42,10 @@ public sealed partial class Skarvo
             Engine.Log.Info($"[MIRVOLOG]: {ConnectionFlags()}");
             if (Realtime is { IsReconnecting: false, IsConnected: false })
                 _ = Realtime.ReconnectToRealtime();
-            if (waited == CONNECTION_TIMEOUT + 1)
-                ShowMessageBox(ConnectionErrorTitle, new LocalisedText("game.noServer").Text, _ => Engine.Quit());
+            if (waited != CONNECTION_TIMEOUT + 1)
+                continue;
+            ShowMessageBox(ConnectionErrorTitle, new LocalisedText("game.noServer").Text, _ => Engine.Quit());
+            Analytics.SetConnectionError(ConnectionErrorOrigin.Loading);
         }
         if (waited > CONNECTION_TIMEOUT)
             GetScreen<MessageBox>().Hide();

@@ -5,7 +5,7 @@ public sealed partial class Skarvo
 {
     public override void Play() => Engine.Log.Info("[MIRVOLOG]: Play()");
 
-    public bool CheckCarEquipped() => Inventory.Items.Values.Any(item => item.SlotId == "Cars");
+    public bool CheckCarEquipped() => Inventory.Items.Values.Any(item => item.SlotId == CatalogueIds.CAR_SLOT);
 
     public void ClearPendingRewards() => Inventory.SetGameEndStatus(null, CarType.None, false);
 

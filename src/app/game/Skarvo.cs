@@ -56,7 +56,7 @@ public sealed partial class Skarvo : LumoraGame
     protected override void Setup()
     {
         DoesExist = true;
-        _inGameWallets = [Inventory.GetWallet("Coins")!, Inventory.GetWallet("Gems")!];
+        _inGameWallets = [Inventory.GetWallet(CatalogueIds.COINS)!, Inventory.GetWallet(CatalogueIds.GEMS)!];
         GlobalData = DataStore.Get<GlobalData>(RecordNames.GLOBAL);
         _ = GlobalData.Refresh();
         LogChanges(Config.UserSettings.MusicVolume);

@@ -21,7 +21,6 @@ public sealed partial class MainMenuScreen
 
     private MainMenuScreen()
     {
-        PlayerBadge = new PlayerBadge(Place.TopLeft(Theme.GAP, Theme.GAP));
         var daily = new TileButton(Art.Gift, new LocalisedText("menu.daily"), OnShowLoyaltyCrates, Theme.Confirm, TILE)
         {
             Place = Place.TopLeft(Theme.GAP, SECOND_TILE_TOP),
@@ -45,6 +44,7 @@ public sealed partial class MainMenuScreen
             Children =
             {
                 PlayerBadge.Node,
+                CurrencyBadge.Node,
                 _setupButton.Node,
                 daily,
                 road,

@@ -1,12 +1,15 @@
 using Lumora;
 using Lumora.Backend;
+using Lumora.Engine.UI;
+using Lumora.UI;
 
 namespace Skarvo;
 
 /// <summary>The screen that the player comes back to. Entering it settles the last race and sees that a car is equipped.</summary>
 public sealed partial class MainMenuScreen : LumoraScreen
 {
-    public PlayerBadge PlayerBadge { get; }
+    public PlayerBadge PlayerBadge { get; } = new(Place.TopLeft(Theme.GAP, Theme.GAP));
+    public CurrencyBadge CurrencyBadge { get; } = new(Place.TopRight(Theme.GAP, Theme.GAP));
 
     private Skarvo Game => (Skarvo)game;
 
@@ -14,6 +17,7 @@ public sealed partial class MainMenuScreen : LumoraScreen
     {
         transition.SetVisible(true);
         PlayerBadge.Show(identity, inventory, OnShowProfile);
+        CurrencyBadge.Show(currencies, wallet => Game.ShowCoinShop(wallet.Config.Id));
         _setupButton.Show(0, 0, OnShowSettings);
         HideTutorials();
         SetupCarView(inventory);
@@ -25,8 +29,11 @@ public sealed partial class MainMenuScreen : LumoraScreen
     {
         transition.SetVisible(false);
         PlayerBadge.Hide();
+        CurrencyBadge.Hide();
         _setupButton.Hide();
     }
+
+    public override void Layout() => CurrencyBadge.Layout();
 
     public void SetupCarView(PlayerInventory inventory) { }
 

@@ -11,7 +11,11 @@ public sealed partial class PlayerBadge : Component, UpdateListener<PlayerIdenti
     private Action? _onTapped;
 
     /// <summary>Set at every showing; the reward popup counts a race's trophies onto it.</summary>
-    public Label TrophyText => _trophyText;
+    public int ShownTrophies
+    {
+        get;
+        set => (field, _trophyText.Text) = (value, value.ToString());
+    }
 
     /// <summary>Where won trophies fly to.</summary>
     public Box TrophyIcon => _trophyIcon;
@@ -22,7 +26,7 @@ public sealed partial class PlayerBadge : Component, UpdateListener<PlayerIdenti
         _transition.SetVisible(true);
         identity.StopListening(this);
         identity.Listen(this, true);
-        _trophyText.Text = inventory.Trophies.ToString();
+        ShownTrophies = inventory.Trophies;
     }
 
     public void Hide() => _transition.SetVisible(false);
