@@ -1,0 +1,57 @@
+using Lumora.Engine;
+using Lumora.Engine.Graphics;
+
+namespace Skarvo;
+
+public sealed partial class GarageCarCamera
+{
+    public static readonly ITemplate<GarageCarCamera> Template = new Template<GarageCarCamera>(() =>
+        new()
+        {
+            RotatingSpeed = 11000,
+            SwipeAcceleration = 0.35f,
+            SwipeDeceleration = 28,
+            maxAngle = 45,
+        }
+    );
+
+    private static readonly CameraParameters MainMenuParameters = new(
+        Offset: new(0, 0.45f, 0),
+        AutoRotatingSpeed: 9,
+        Distance: 11,
+        StartYAngle: 17,
+        StartZAngle: 48
+    );
+
+    private static readonly CameraParameters CardParameters = new(Offset: new(0, -0.15f, 0), StartZAngle: 56);
+    private static readonly CarCanvasParameters CanvasParameters = new(Y: 2.05f, Z: 0.1f, AngleChangingSpeed: 120);
+
+    private readonly GarageCarCanvas _carCanvas = new();
+    private readonly Camera _mainCamera = new() { FieldOfView = 40, MinHorizontalFieldOfView = 33 };
+    private readonly Camera _cardCamera = new()
+    {
+        Enabled = false,
+        FieldOfView = 20,
+        MinHorizontalFieldOfView = 31,
+        Background = Color.Clear,
+    };
+
+    private GarageCarCamera()
+    {
+        _currentParams = MainMenuParameters;
+        CameraTransform.Children.Add([_mainCamera, _cardCamera]);
+        _ = new Node("Showroom")
+        {
+            Children = { GarageBackgrounds, Turntable.ContactShadow(), CarPosition, CameraTransform, _carCanvas.Node },
+            Components = { this },
+        };
+    }
+
+    public Node CarPosition { get; } = new(nameof(CarPosition));
+
+    /// <summary>The orbiting pivot, which carries both cameras.</summary>
+    public Node CameraTransform { get; } = new(nameof(CameraTransform));
+
+    /// <summary>Holds what is seen only behind the main menu.</summary>
+    public Node GarageBackgrounds { get; } = new(nameof(GarageBackgrounds));
+}

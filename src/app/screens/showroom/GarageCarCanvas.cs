@@ -1,0 +1,24 @@
+using Lumora.Engine;
+
+namespace Skarvo;
+
+/// <summary>The label over the showroom's car: its name, its kind and the cards left.</summary>
+public sealed partial class GarageCarCanvas : Component
+{
+    private int _amount;
+
+    public void SetCanvas(CarType car) { }
+
+    public void SetAmount(int usesLeft)
+    {
+        if (usesLeft == _amount)
+            return;
+
+        ShowAmount(usesLeft);
+        pumpAmountAnim.Play();
+    }
+
+    public void LowerAmountByOne() => SetAmount(_amount - 1);
+
+    private void ShowAmount(int amount) => (_amount, AmountText.Text) = (amount, $"X {amount}");
+}
