@@ -11,7 +11,7 @@ public sealed record RealtimeOptions
 
     /// <summary>The plugins that a room can ask for, by name.</summary>
     public IReadOnlyDictionary<string, Func<HostedRoom, IRoomPlugin>> Plugins { get; init; } =
-        new Dictionary<string, Func<HostedRoom, IRoomPlugin>>();
+        new Dictionary<string, Func<HostedRoom, IRoomPlugin>> { [InputRelay.NAME] = room => new InputRelay(room) };
 
     /// <summary>Hears of the server's faults, and what plugins report. Runs on the thread that steps the server.</summary>
     public Action<string> Log { get; init; } = _ => { };

@@ -27,6 +27,9 @@ public sealed partial class HostedRoom
     /// <summary>In order of arrival. The first is the master client.</summary>
     public IReadOnlyList<RoomMember> Members => _members;
 
+    /// <summary>The server's clock in seconds, as of the current step.</summary>
+    internal double Now => _server.Now;
+
     internal Lobby Lobby { get; }
     internal string Creator { get; }
 

@@ -83,9 +83,7 @@ public sealed partial class Frame
         foreach (ref var player in _players.AsSpan())
         {
             byte[] message = player?.Data ?? [];
-            stream.SerializeLength(ref message, SlotMessage.MAX_BYTES);
-            foreach (ref byte part in message.AsSpan())
-                stream.Serialize(ref part);
+            stream.Serialize(ref message, SlotMessage.MAX_BYTES);
             if (stream.IsReading)
                 player = RuntimePlayerData.Parse(message);
         }

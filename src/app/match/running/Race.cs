@@ -29,14 +29,23 @@ public static class Race
 
     private static EngineLog Log => Lumora.Host.Engine.Log;
 
+    private static SimulationLog RulesLog => new(Log.Info, Log.Error);
+
     /// <summary>Makes a new race the default one. It begins in the next update.</summary>
-    /// <param name="client">An online race's connection, when it is not the running game's own.</param>
-    public static RaceRunner Start(RaceStartParameters parameters, RoomClient? client = null)
+    public static RaceRunner Start(RaceStartParameters parameters)
     {
         Shutdown();
         RaceClock.Require();
-        NetworkClient = parameters.Session is null ? null : client ?? LumoraGame.Running?.Realtime.RealtimeClient;
-        return Runner = new RaceRunner(parameters with { Events = Events, Log = new(Log.Info, Log.Error) });
+        return Runner = new RaceRunner(parameters with { Events = Events, Log = RulesLog });
+    }
+
+    /// <summary>Makes the race of the client's room the default one. It begins when the room's relay has answered.</summary>
+    /// <param name="parameters">Its configuration and player count are proposals: the room's first racer decides.</param>
+    public static RaceRunner StartOnline(RaceStartParameters parameters, RoomClient client)
+    {
+        var runner = Start(parameters with { Session = new RelaySession(new RoomRelayLink(client), RulesLog) });
+        NetworkClient = client;
+        return runner;
     }
 
     public static void Shutdown()

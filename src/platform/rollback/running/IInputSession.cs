@@ -18,6 +18,9 @@ public interface IInputSession
     /// <summary>Verified frames whose number is a multiple of this are reported; 0 for none.</summary>
     int ChecksumInterval { get; }
 
+    /// <summary>The session cannot go on, and the runner shuts down.</summary>
+    bool HasEnded => false;
+
     /// <summary>Called once, first, with the set-up this client would choose.</summary>
     void Open(GameSetup proposal);
 

@@ -51,6 +51,8 @@ public abstract partial class Runner<TFrame>(IInputSession session, EventDispatc
         if (!IsRunning || IsPaused)
             return;
         Session.Update(seconds);
+        if (Session.HasEnded)
+            Shutdown();
         if (IsRunning && _timeline is null && Session.Setup is { } setup)
             Begin(setup);
         if (!IsRunning || _timeline is not { } timeline)

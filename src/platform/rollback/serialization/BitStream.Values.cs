@@ -67,5 +67,29 @@ public sealed partial class BitStream
             : throw new InvalidDataException($"A length of {length} exceeds the limit of {maxLength}.");
     }
 
+    /// <summary>Writes or reads a number from 0 to a bound, seven bits to a byte, so that small ones are short.</summary>
+    public void SerializeCompact(ref int value, int max = int.MaxValue)
+    {
+        ulong result = 0;
+        ulong group = 0x80;
+        for (int shift = 0; shift < 32 && group >= 0x80; shift += 7)
+        {
+            uint rest = (uint)value >> shift;
+            group = Bits(rest < 0x80 ? rest : rest | 0x80, 8);
+            result |= (group & 0x7F) << shift;
+        }
+        if (group >= 0x80 || result > (ulong)max)
+            throw new InvalidDataException($"A number exceeds the limit of {max}.");
+        value = (int)result;
+    }
+
+    public void Serialize(ref byte[] bytes, int maxLength)
+    {
+        bytes ??= [];
+        SerializeLength(ref bytes, maxLength);
+        foreach (ref byte part in bytes.AsSpan())
+            Serialize(ref part);
+    }
+
     Fix Exchange(Fix value) => new((long)Bits((ulong)value.Raw, 64));
 }

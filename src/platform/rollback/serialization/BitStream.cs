@@ -4,9 +4,10 @@ namespace Lumora.Rollback;
 public sealed partial class BitStream
 {
     byte[] _bytes;
+    int _length;
     int _position;
 
-    BitStream(byte[] bytes, bool isReading) => (_bytes, IsReading) = (bytes, isReading);
+    BitStream(byte[] bytes, bool isReading) => (_bytes, _length, IsReading) = (bytes, bytes.Length, isReading);
 
     public bool IsReading { get; }
 
@@ -34,14 +35,24 @@ public sealed partial class BitStream
     /// <summary>Starts again at the first bit, keeping the buffer.</summary>
     public void Rewind() => _position = 0;
 
+    /// <summary>Starts reading a copy of other bytes, keeping the buffer when they fit.</summary>
+    public void Refill(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length > _bytes.Length)
+            _bytes = new byte[bytes.Length];
+        bytes.CopyTo(_bytes);
+        (_length, _position) = (bytes.Length, 0);
+    }
+
     /// <summary>Writes the low bits of a value and returns them, or reads that many bits.</summary>
     public ulong Bits(ulong value, int count)
     {
-        if (_position + count > _bytes.Length * 8)
+        if (_position + count > _length * 8)
         {
             if (IsReading)
                 throw new InvalidDataException("The data ends too early.");
-            Array.Resize(ref _bytes, _bytes.Length * 2 + sizeof(ulong));
+            _length = _length * 2 + sizeof(ulong);
+            Array.Resize(ref _bytes, _length);
         }
 
         ulong result = 0;
