@@ -4,7 +4,7 @@ using Lumora.Engine.UI;
 namespace Skarvo.Tests;
 
 /// <summary>A game that has the whole shell and no behaviour of its own: it only notes what it is asked to show.</summary>
-public sealed class TestGame : LumoraGame
+public class TestGame : LumoraGame
 {
     public List<string> Requests { get; } = [];
 

@@ -9,8 +9,8 @@ public sealed partial class CarCamera3
 {
     private readonly CameraSelector _selector = new();
     private readonly FollowBody _followBody = new() { Damping = new(0.5f, 0.4f, 0.5f) };
-    private readonly DollyBody _startDolly = new(new SmoothPath(Vector3.Zero, new(3, -7.5f, 1), new(4, -13, 4)));
-    private readonly DollyBody _endDolly = new(new SmoothPath(new(2, 9, -11), new(8, 4.5f, -1), new(4.6f, 3, 6)));
+    private readonly DollyBody _startDolly = new(new SmoothPath(Vector3.Zero, new(3, -9.5f, 2), new(4, -16, 5)));
+    private readonly DollyBody _endDolly = new(new SmoothPath(new(2, 12, -15), new(11, 6, -1), new(8, 4, 7)));
     private readonly ParticleEmitter _snow = new(ParticleStyle.Snow) { LocalPosition = new(0, 4, 30), Active = false };
     private readonly Animator _endAnimation;
 
@@ -35,7 +35,7 @@ public sealed partial class CarCamera3
         };
         _startDolly.Path.LocalPosition = MainCamera.LocalPosition;
         _endAnimation = new Animator(
-            new Clip { Loops = true }.Animate(degrees => _orbit = degrees, 0, -70, 14, Ease.Pulse)
+            new Clip { Loops = true }.Animate(degrees => _orbit = degrees, 0, -25, 10, Ease.Pulse)
         );
         EndCamera = new VirtualCamera
         {

@@ -8,7 +8,7 @@ namespace Skarvo;
 public sealed partial class CarCamera3
 {
     private const float MAX_TURN_OUT_OF_CONTROL = 100;
-    private const float LOOK_AHEAD = 10;
+    private const float LOOK_AHEAD = 11;
 
     /// <summary>A wide window shows plenty of road at the sides, so it moves in to keep the car large.</summary>
     private const float LANDSCAPE_ZOOM = 0.72f;
@@ -29,8 +29,8 @@ public sealed partial class CarCamera3
     private Vector3 _chaseAim;
     private int _preset;
 
-    public float FollowOffsetY { get; set; } = 17;
-    public float FollowOffsetZ { get; set; } = 16;
+    public float FollowOffsetY { get; set; } = 22.98f;
+    public float FollowOffsetZ { get; set; } = 21.6f;
     public float Y01 { get; set; } = 1;
     public float Z01 { get; set; } = 1;
     public float TimeToLerpAfrerUncontrollable { get; init; } = 1;

@@ -9,15 +9,14 @@ namespace Skarvo;
 
 public sealed partial class StartWorldCanvas
 {
-    private const float HEIGHT = 6;
-
     private readonly Animator _title;
     private readonly Animator _countdown;
 
     public StartWorldCanvas(Vector3 startLine)
     {
+        StartLine = startLine;
         LevelNameText = Lettering("", 2.1f, Theme.Text);
-        LevelNameText.LocalPosition = new(0, 5, 0);
+        LevelNameText.LocalPosition = new(0, 4.5f, 0);
         (string Text, Color Color)[] steps =
         [
             ("3", Theme.Danger),
@@ -31,12 +30,12 @@ public sealed partial class StartWorldCanvas
         _countdown = new Animator { ["countDown"] = Countdown(figures) };
         _ = new Node("Start canvas")
         {
-            LocalPosition = startLine + Vector3.UnitY * HEIGHT,
             Children = { LevelNameText, figures },
             Components = { this, _title, _countdown },
         };
     }
 
+    public Vector3 StartLine { get; }
     public WorldText LevelNameText { get; }
 
     private static WorldText Lettering(string text, float size, Color color) =>
@@ -44,7 +43,7 @@ public sealed partial class StartWorldCanvas
         {
             FacesCamera = true,
             IsAlwaysOnTop = true,
-            MaxWidth = 15,
+            MaxWidth = 19,
             PixelsPerEm = 160,
             LocalScale = Vector3.Zero,
         };

@@ -7,6 +7,8 @@ public sealed partial class StartWorldCanvas : Component
 {
     /// <summary>The seconds from the first figure to the start signal, at the clip's own speed.</summary>
     private const float AUTHORED_COUNTDOWN = 4.92f;
+    private const float AUTHORED_DISTANCE = 30;
+    private const float RISE = 0.24f;
     private const string SPEED = "countdownSpeed";
 
     public void SetLevelName(string name)
@@ -23,4 +25,15 @@ public sealed partial class StartWorldCanvas : Component
 
     public void ScaleCountdownTime(float time) =>
         _countdown.SetFloat(SPEED, AUTHORED_COUNTDOWN / Math.Max(time, 0.01f));
+
+    // The fly-by is different from each place on the grid, so the lettering keeps to the picture's upper middle.
+    protected override void LateUpdate()
+    {
+        if (Engine.Stage.MainCamera is not { } camera)
+            return;
+
+        var distance = camera.Position.Distance(StartLine);
+        Node.Position = camera.Position + (camera.Forward + camera.Up * RISE) * distance;
+        (Node.Rotation, Node.LocalScale) = (camera.Rotation, new(distance / AUTHORED_DISTANCE));
+    }
 }

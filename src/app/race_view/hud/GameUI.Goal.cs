@@ -1,6 +1,7 @@
 using Lumora;
 using Lumora.Backend;
 using Lumora.Engine;
+using Lumora.Managers.Payout;
 using Skarvo.Simulation;
 
 namespace Skarvo;
@@ -25,6 +26,12 @@ public sealed partial class GameUI
         return "";
     }
 
+    public static List<PayoutManager.PayoutSpec> GetFinishingRewards(int placing) =>
+        LumoraGame
+            .Running?.GetManager<PayoutManager>()
+            ?.BuildPayout(GetFinishingBundleName(placing), PayoutManager.DISPLAY_CAP)
+        ?? [];
+
     public void SetTrophies(int trophies) => _scoreboard.Trophies.CountTo(trophies);
 
     private void OnGoalReached(EventOnGoalReached goal)
@@ -43,12 +50,14 @@ public sealed partial class GameUI
 
         var carType = CarTypeMethods.Parse(CarUtils.GetModel(frame, goal.EntityRef).PrefabName);
         if (isLocal)
-            FinishOwnRace(goal, carType);
+            FinishOwnRace(frame, goal, carType);
         AddResult(car, carType, goal.Placing, isLocal);
     }
 
-    private void FinishOwnRace(EventOnGoalReached goal, CarType carType)
+    private void FinishOwnRace(Frame frame, EventOnGoalReached goal, CarType carType)
     {
+        var time = frame.GameStatus.Timer.ToFloat();
+        Analytics.SetGameFinished(goal.Placing, CountBots(frame), frame.Map.Scene, goal.TrophiesReceived, time);
         GameOnUI.Active = false;
         _scoreboard.Open(goal.Placing, LevelMetaData.Current?.LevelName ?? "", goal.TrophiesReceived);
 

@@ -78,6 +78,8 @@ public sealed partial class GameUI : Component
 
     protected override void OnDestroy() => Race.Events.Unsubscribe(this);
 
+    private static int CountBots(Frame frame) => CarUtils.CARS_PER_RACE - frame.GameStatus.PlayerCount;
+
     private void Leave()
     {
         if (_isLeaving)
@@ -98,6 +100,8 @@ public sealed partial class GameUI : Component
             (GameOnUI.Active, _scoreboard.Active) = (true, false);
             (GameOverPlayerListText, _playersInGoal) = ("", 0);
         }
+        else if (change.GameState == GameState.Running && Race.Predicted is { } frame)
+            Analytics.SetGameStarted(CountBots(frame), frame.Map.Scene);
 
         CheckMusic();
     }

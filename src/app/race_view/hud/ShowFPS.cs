@@ -24,6 +24,7 @@ public sealed class ShowFPS : Component
     {
         Engine.Stage.TargetFrameRate = TARGET_FRAME_RATE;
         Race.Events.Subscribe<EventOnGameStateChanged>(this, OnGameStateChanged);
+        Race.Events.Subscribe<EventOnGoalReached>(this, OnGoalReached);
     }
 
     protected override void Update()
@@ -38,6 +39,12 @@ public sealed class ShowFPS : Component
         Race.Events.Unsubscribe(this);
         if (Instance == this)
             Instance = null;
+    }
+
+    private void OnGoalReached(EventOnGoalReached goal)
+    {
+        if (SimulationHelpers.IsLocalPlayer(goal.EntityRef))
+            Analytics.SetAverageFPS(AvgFPS);
     }
 
     private void OnGameStateChanged(EventOnGameStateChanged change)

@@ -28,8 +28,8 @@ public static class TrackScene
         );
 
         scene.Add(new Node("Cars") { Components = { new Skidmarks(), new CarViews() } });
-        scene.Add(new StartWorldCanvas(map.Layout.Start.Center.ToVector3()).Node);
         scene.Add(new CarCamera3().Node);
+        scene.Add(new StartWorldCanvas(map.Layout.Start.Center.ToVector3()).Node);
         scene.Add(new GameUI().Node);
     }
 }

@@ -1,0 +1,117 @@
+using Skarvo.Simulation;
+using Skarvo.Testing;
+
+namespace Skarvo.Tests;
+
+public sealed class RaceHudTests
+{
+    [AppFact]
+    public void ATutorialRaceRunsFromItsCountdownToTheScoreboard()
+    {
+        using var server = new TestServer();
+        using var app = new RaceApp(server: server.Address);
+        app.UntilState(GameState.Running);
+        Assert.Equal(RaceScenes.TUTORIAL, Race.Predicted!.Map.Scene);
+        Assert.Contains(app.VisibleTexts(), text => text.StartsWith("Steer with", StringComparison.Ordinal));
+
+        app.DriveUntil(() => Race.Runner, () => Race.Predicted.GameStatus.State == GameState.Complete);
+        app.Seconds(5);
+
+        var placing = app.OwnCar.Placing;
+        Assert.True(app.Sees($"{Helpers.AddOrdinalIndicator(placing)} Place"));
+        Assert.All(["Ada", "Bo", "Cy", "Di", "Ed"], name => Assert.True(app.Sees(name)));
+        Assert.Contains($"{placing}: A name of thirty-one character - ", app.Hud.GameOverPlayerListText);
+        Assert.Same(
+            CarCamera3.Instance!.EndCamera,
+            app.Engine.FindAll<Lumora.Engine.Graphics.CameraSelector>()[0].Live
+        );
+        Assert.Equal(20, app.Engine.Stage.Atmosphere.FogEnd);
+
+        app.Tap("Continue");
+        app.Tap("Continue");
+        Assert.Equal([$"Stats {placing <= 3}", "GameOver"], app.Game.Requests);
+        Assert.Empty(app.Errors);
+    }
+
+    [AppTheory]
+    [InlineData(1, 30, "1stPlaceRewards", "+30")]
+    [InlineData(3, 0, "3rdPlaceRewards", "+0")]
+    [InlineData(4, -5, "4thPlaceRewards", "-5")]
+    public void TheGoalBooksThePlacesReward(int placing, int trophies, string bundle, string shown)
+    {
+        using var server = new TestServer();
+        using var app = new RaceApp(server: server.Address);
+        app.DriveUntil(
+            () => Race.Runner,
+            () => Race.Predicted?.GameStatus is { State: GameState.Running } status && status.Timer >= 5
+        );
+        GameManager.Instance!.CoinsCollected = 7;
+
+        app.ReachGoal(placing, trophies);
+        var inventory = app.Game.Inventory;
+        app.UntilAnswered(() => inventory.Rewards is not null);
+        app.Seconds(4);
+
+        var rewards = inventory.Rewards!;
+        Assert.Equal((bundle, 7, trophies), (rewards.rewardName, rewards.collectedCoins, rewards.trophyChange));
+        Assert.Equal(placing == 1, inventory.winRewards);
+        Assert.Equal(placing > 3 ? CarType.Pickup : CarType.None, inventory.lostCarData?.lostCarType ?? CarType.None);
+        Assert.True(app.Sees(shown));
+        Assert.True(app.Sees(placing > 3 ? "Lost" : "Kept"));
+    }
+
+    [AppFact]
+    public void AGoalInTheFirstSecondsCountsAsALostConnection()
+    {
+        using var server = new TestServer();
+        using var app = new RaceApp(server: server.Address);
+        app.UntilState(GameState.Running);
+
+        app.ReachGoal(1, 30);
+
+        Assert.Equal(["ClearPendingRewards", "Disconnected goalTooSoon_Game"], app.Game.Requests);
+        Assert.False(app.Hud.GameOverUI.Active);
+    }
+
+    [AppFact]
+    public void LeavingAsksFirst()
+    {
+        using var server = new TestServer();
+        using var app = new RaceApp(server: server.Address);
+        app.UntilState(GameState.Countdown);
+
+        app.Back();
+        app.Tap("Stay");
+        Assert.Empty(app.Game.Requests);
+
+        app.Tap("Logout");
+        app.Tap("Leave");
+        Assert.Equal(["GameOver"], app.Game.Requests);
+    }
+
+    [AppFact]
+    public void TheSignWarnsACarThatFacesBack()
+    {
+        using var app = new RaceApp();
+        app.UntilState(GameState.Running);
+        app.Seconds(2);
+        Assert.False(app.Sees("Wrong way"));
+
+        app.OwnCar.Forward = -app.OwnCar.Forward;
+
+        app.Until(() => app.Sees("Wrong way"), seconds: 1);
+    }
+
+    [Fact]
+    public void PositionGoesByRoadIndexThenByZThenByTheFramesOrder()
+    {
+        var frame = new TestRace().Start().RunUntil(GameState.Running).Frame;
+        var cars = frame.Cars.ToList();
+        (int Road, int Z)[] progress = [(5, 90), (7, 10), (7, 20), (6, 0), (6, 0), (4, 0)];
+        foreach (var (car, (road, z)) in cars.Zip(progress))
+            (frame.Cars[car].RoadIndex, frame.Poses[car].Position) = (road, new(0, 0, z));
+
+        Assert.Equal([5, 2, 1, 3, 4, 6], cars.Select(car => RaceOrder.PositionOf(frame, car)));
+        Assert.Equal(7, RaceOrder.PositionOf(frame, default));
+    }
+}
