@@ -20,5 +20,15 @@ public partial class LumoraConfig
 
         /// <summary>The most that a player may hold; 0 for no limit.</summary>
         public int MaxCount;
+
+        /// <summary>The line about it on a card: each tag in the player's language, followed by a blank.</summary>
+        public string DescribeTags() =>
+            string.Concat(
+                Tags.Select(tag =>
+                    new LocalisedText($"tag.{tag}") is var text && Host.Engine.Localisation.Has(text)
+                        ? $"{text.Text} "
+                        : $"{tag} "
+                )
+            );
     }
 }

@@ -10,7 +10,12 @@ public partial class LumoraConfig
     {
         [JsonRequired]
         public string Id = "";
-        public string Name = "";
+        public string Name
+        {
+            get => LocalisedTexts.KeyOrLiteral(field);
+            set;
+        } = "";
+
         public Sprite? Icon;
     }
 }

@@ -6,5 +6,9 @@ namespace Lumora;
 public sealed class InventorySlotExtension
 {
     public Sprite? Icon;
-    public string Name = "";
+    public string Name
+    {
+        get => LocalisedTexts.KeyOrLiteral(field);
+        set;
+    } = "";
 }

@@ -7,6 +7,11 @@ public sealed class ItemExtension
 {
     public bool classicVariant;
     public Sprite? Background;
-    public string Features = "";
+    public string Features
+    {
+        get => LocalisedTexts.KeyOrLiteral(field);
+        set;
+    } = "";
+
     public int Level;
 }
