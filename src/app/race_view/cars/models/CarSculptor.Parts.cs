@@ -158,10 +158,10 @@ internal sealed partial class CarSculptor
 
     private void DrawExhaust(DesignLine line)
     {
-        var (root, radius) = (new Vector3(line[0], line[1], _hull.Tail + 0.15f), line[2]);
+        var (root, radius) = (new Vector3(line[0], line[1], _hull.Tail + 0.45f), line[2]);
         Paired(
             root.X,
-            () => DrawCapped(root, root - Vector3.UnitZ * 0.32f, radius, CarPalette.Chrome, CarPalette.Dark, 6)
+            () => DrawCapped(root, root - Vector3.UnitZ * 0.59f, radius, CarPalette.Chrome, CarPalette.Dark, 6)
         );
     }
 

@@ -7,10 +7,10 @@ namespace Skarvo;
 
 public sealed partial class CarCanvas
 {
-    private static readonly TextStyle NameStyle = new(0.66f, Color.White, FontWeight.Black)
+    private static readonly TextStyle NameStyle = new(0.56f, Color.White, FontWeight.Black)
     {
         Slanted = true,
-        Outline = 0.075f,
+        Outline = 0.065f,
         OutlineColor = Theme.Ink,
     };
 
@@ -21,27 +21,27 @@ public sealed partial class CarCanvas
         brush => brush.Fill("M22 8H42V28H56L32 56L8 28H22Z", Pigment.Lit(Theme.Action))
     );
 
-    /// <param name="height">That of the car.</param>
-    public static Node Build(float height)
+    public static Node Build(Bounds car)
     {
+        var clearance = 0.2f * car.Size.Z + 0.42f * car.Max.Y;
         var name = new WorldText(NameStyle)
         {
             MaxWidth = 6,
             PixelsPerEm = 40,
             IsAlwaysOnTop = true,
-            LocalPosition = new(0, 1.7f, 0),
+            LocalPosition = new(0, clearance, 0),
         };
         var arrow = new WorldSprite(Arrow, 1.9f, 1.9f) { IsAlwaysOnTop = true, Active = false };
         arrow.Add(
             new EveryFrame(_ =>
-                arrow.LocalPosition = new(0, 1.9f + 0.5f * (float)Math.Abs(Math.Sin(4 * arrow.Engine.Time.Now)), 0)
+                arrow.LocalPosition = new(0, clearance + 0.3f + 0.5f * (float)Math.Abs(Math.Sin(4 * arrow.Engine.Time.Now)), 0)
             )
         );
 
         // Turned to the camera, the canvas's own up is up on the screen, which keeps the name clear of the bonnet.
         return new Node(nameof(CarCanvas))
         {
-            LocalPosition = new(0, height * 0.75f, 0),
+            LocalPosition = new(0, car.Max.Y * 0.75f, 0),
             Children = { name, arrow },
             Components =
             {

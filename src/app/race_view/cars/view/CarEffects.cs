@@ -12,10 +12,10 @@ internal static class CarEffects
     {
         Direction = new(0, 0.45f, -1),
         ConeAngle = 28,
-        Speed = (1.5f, 4.5f),
+        Speed = (2, 7),
         Lifetime = (0.4f, 0.7f),
         Size = (0.7f, 1),
-        Growth = 2.4f,
+        Growth = 3,
         Drag = 3,
         Opacity = 0.6f,
     };
@@ -66,12 +66,12 @@ internal static class CarEffects
     }
 
     public static ParticleEmitter Sparks() =>
-        new(ParticleStyle.Sparks with { Rate = 50, Size = (0.16f, 0.26f) })
+        new(ParticleStyle.Sparks with { Burst = 16, Rate = 24 })
         {
             Name = "Sparks",
             IsEmitting = false,
             LocalPosition = new(0, 0.7f, 0),
-            Children = { Flash(3.2f) },
+            Children = { Flash(2.2f) },
         };
 
     public static ParticleEmitter Explosion(Color paint) =>
@@ -100,7 +100,7 @@ internal static class CarEffects
         };
 
     public static ParticleEmitter Victory() =>
-        new(ParticleStyle.Confetti with { Rate = 35, Speed = (6, 14), ConeAngle = 45 })
+        new(ParticleStyle.Confetti with { Rate = 45, Speed = (3, 10), ConeAngle = 80, Size = (0.1f, 0.18f) })
         {
             Name = "Victory",
             Active = false,
@@ -145,5 +145,5 @@ internal static class CarEffects
                 Size = size,
                 FadeOut = 1,
             }
-        );
+        ) { IsAlwaysOnTop = true };
 }

@@ -12,7 +12,7 @@ public sealed partial class CarVisuals
         var car = CarModels.Build(type);
         var (shape, bounds) = (car.Shape, car.Shape.Shell.Bounds);
         var contact = car.AddChild(new Node("Contact"));
-        car.AddChild(CarCanvas.Build(height: bounds.Max.Y));
+        car.AddChild(CarCanvas.Build(bounds));
         car.Add(
             new BoxCollider(bounds.Size, bounds.Center)
             {
@@ -29,12 +29,12 @@ public sealed partial class CarVisuals
                     new RigidBody
                     {
                         Enabled = false,
-                        Mass = 3.6f,
+                        Mass = 3.2f,
                         Drag = 1.3f,
                         AngularDrag = 0.4f,
                     }
                 ),
-                MaxExplosionTorque = 34,
+                MaxExplosionTorque = 75,
                 MaxExplosionSpreadAngle = 25,
                 CameraAimTransform = car.AddChild(new Node("CameraAim") { LocalPosition = new(0, 0.8f, 0) }),
                 Shadow = car.AddChild(CarEffects.BlobShadow(bounds)),
