@@ -24,6 +24,7 @@ internal sealed class StagedRace : TestApp
         Race.Runner!.SendPlayerData(0, TestRace.Record("Bus"));
         Race.Runner.SendCommand(new StartLocalGameCommand());
         Until(() => Frame.GameStatus.State == GameState.Countdown);
+        Frames(2);
         Race.Runner.IsPaused = true;
         Do(() => Engine.Add(new Node { Components = { new Skidmarks(), Cars } }));
         Frames(2);

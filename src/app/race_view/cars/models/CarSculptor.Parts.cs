@@ -102,8 +102,8 @@ internal sealed partial class CarSculptor
         Vector3[] strut =
         [
             new(mount, deck, front + 0.2f),
-            new(mount, y + 0.03f, z + 0.12f),
-            new(mount, y + 0.03f, z - 0.1f),
+            new(mount, y + 0.02f, z + chord * 0.2f),
+            new(mount, y + 0.02f, z - 0.1f),
             new(mount, deck, front - 0.12f),
         ];
         Vector3[] plate =
@@ -153,7 +153,9 @@ internal sealed partial class CarSculptor
         _details.TaperedBox(new(0, 0.08f, 0), new(0.72f, 0.24f, 0.7f), new(0.5f, 0.6f), CarPalette.Dark);
         _details.TaperedBox(new(0, 0.3f, 0.04f), new(0.66f, 0.22f, 0.6f), new(0.6f, 0.5f), CarPalette.Chrome);
         for (var x = -0.2f; x < 0.3f; x += 0.2f)
-            _details.Cylinder(new(x, 0.3f, 0.2f), new(x, 0.3f, 0.38f), 0.085f, _palette.Of(line), sides: 6);
+            _details
+                .Cylinder(new(x, 0.3f, 0.2f), new(x, 0.3f, 0.38f), 0.085f, _palette.Of(line), sides: 6)
+                .Floor(new(x, 0.415f, 0.04f), 0.07f, 0.4f, CarPalette.Dark);
     }
 
     private void DrawExhaust(DesignLine line)
