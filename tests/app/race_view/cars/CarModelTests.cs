@@ -20,7 +20,8 @@ public class CarModelTests
             {
                 var name = settings.PrefabName;
                 var car = (CarModel)app.Engine.Resources.Load<ITemplate<Node>>($"DB/Cars/{name}")!.Instantiate();
-                var bounds = car.GetAllInChildren<Model>().Aggregate(Bounds.Empty, (all, part) => all.Including(part.WorldBounds));
+                var bounds = car.GetAllInChildren<Model>()
+                    .Aggregate(Bounds.Empty, (all, part) => all.Including(part.WorldBounds));
                 Assert.Equal(settings.Size.X.ToFloat(), bounds.Size.X / 2, 0.35f);
                 Assert.Equal(settings.Size.Y.ToFloat(), bounds.Size.Z / 2, 0.3f);
                 Assert.True(car.Shape.Headlight.Z > 0 && car.Shape.TailLight.Z < -1, $"{name} lacks a lamp.");
@@ -51,14 +52,35 @@ public class CarModelTests
         using var app = new TestApp();
         var (flare, bulb) = (Lamp(), Lamp());
         var car = new Node { Children = { flare, bulb } };
-        car.Add(new CarLightFlare { Pivot = car, Flare = flare, Bulb = bulb, SpriteRenderers = [flare] });
-        app.Do(() => app.Engine.Add(new Node { Children = { car, new Camera { LocalPosition = new(0, 0, 10) } } }));
+        car.Add(
+            new CarLightFlare
+            {
+                Pivot = car,
+                Flare = flare,
+                Bulb = bulb,
+                SpriteRenderers = [flare],
+            }
+        );
+        app.Do(() =>
+            app.Engine.Add(
+                new Node
+                {
+                    Children =
+                    {
+                        car,
+                        new Camera { LocalPosition = new(0, 0, 10) },
+                    },
+                }
+            )
+        );
         app.Frames();
         Assert.False(flare.Active);
         app.Do(() => QualityController.ToggleQuality(true));
         Assert.True(flare.Active);
 
-        foreach (var (yaw, flareAlpha, bulbAlpha) in new[] { (30, 0.8f, 0.8f), (35, 0.4f, 0.8f), (60, 0, 0.4f), (70, 0, 0) })
+        foreach (
+            var (yaw, flareAlpha, bulbAlpha) in new[] { (30, 0.8f, 0.8f), (35, 0.4f, 0.8f), (60, 0, 0.4f), (70, 0, 0) }
+        )
         {
             car.LocalRotation = Rotations.Yaw(yaw);
             app.Frames();
@@ -66,6 +88,7 @@ public class CarModelTests
             Assert.Equal(bulbAlpha, bulb.Tint.A, 0.01f);
         }
 
-        static WorldSprite Lamp() => new(ParticleSprites.Glow, 1, 1) { LocalPosition = Vector3.UnitZ, Tint = Color.White.WithAlpha(0.8f) };
+        static WorldSprite Lamp() =>
+            new(ParticleSprites.Glow, 1, 1) { LocalPosition = Vector3.UnitZ, Tint = Color.White.WithAlpha(0.8f) };
     }
 }

@@ -50,7 +50,13 @@ public class CarViewTests
     [InlineData(10, 0, 40, 10, false)]
     [InlineData(10, 30, 40, 50, false)]
     [InlineData(0.7f, 0, 0, 50, true)]
-    public void A_car_skids_at_the_launch_and_in_a_drift_near_the_player(float timer, int speed, int angle, float distance, bool skids)
+    public void A_car_skids_at_the_launch_and_in_a_drift_near_the_player(
+        float timer,
+        int speed,
+        int angle,
+        float distance,
+        bool skids
+    )
     {
         using var race = new StagedRace();
         var rival = race.Rival;
@@ -154,7 +160,19 @@ public class CarViewTests
         var (coin, collectors) = (new CollectableObject { OnlyForLocalPlayer = true }, new List<bool>());
         coin.OnCollected += collectors.Add;
         var spot = new Vector3(0, 0, 200);
-        race.Do(() => race.Engine.Add(new Node { LocalPosition = spot, Components = { coin, new BoxCollider(Vector3.One) { IsTrigger = true } } }));
+        race.Do(() =>
+            race.Engine.Add(
+                new Node
+                {
+                    LocalPosition = spot,
+                    Components =
+                    {
+                        coin,
+                        new BoxCollider(Vector3.One) { IsTrigger = true },
+                    },
+                }
+            )
+        );
         foreach (var view in new[] { race.Rival, race.Own })
         {
             race.Put(view, spot);

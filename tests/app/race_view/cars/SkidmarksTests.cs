@@ -21,7 +21,9 @@ public class SkidmarksTests
             quad.Select(vertex => vertex.Position)
         );
         Assert.Equal([255u, 255, 127, 127], quad.Select(vertex => vertex.Rgba >> 24));
-        foreach (var corners in _marks.Mesh.Indices[6..12].Select(index => _marks.Mesh.Vertices[index].Position).Chunk(3))
+        foreach (
+            var corners in _marks.Mesh.Indices[6..12].Select(index => _marks.Mesh.Vertices[index].Position).Chunk(3)
+        )
             Assert.True(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]).Y > 0);
     }
 
@@ -34,8 +36,12 @@ public class SkidmarksTests
         _marks.ResetSkidmarks();
 
         Assert.Equal(0, Add(1024, last));
-        Assert.Equal([1022f, 1022, 1024, 1024], _marks.Mesh.Vertices.Where(vertex => vertex.Rgba != 0).Select(vertex => vertex.Position.Z));
+        Assert.Equal(
+            [1022f, 1022, 1024, 1024],
+            _marks.Mesh.Vertices.Where(vertex => vertex.Rgba != 0).Select(vertex => vertex.Position.Z)
+        );
     }
 
-    private int Add(float z, int lastIndex, float intensity = 1) => _marks.AddSkidMark(new(0, 0, z), Vector3.UnitY, intensity, lastIndex);
+    private int Add(float z, int lastIndex, float intensity = 1) =>
+        _marks.AddSkidMark(new(0, 0, z), Vector3.UnitY, intensity, lastIndex);
 }

@@ -52,7 +52,8 @@ internal sealed class StagedRace : TestApp
     public void Raise<T>(T message) => Do(() => Race.Events.Publish(message));
 
     public void Put(CarVisuals view, Vector3 position) =>
-        Frame.Poses[view.EntityRef].Position = Race.Runner!.Previous!.Poses[view.EntityRef].Position = FixVector3.FromVector3(position);
+        Frame.Poses[view.EntityRef].Position = Race.Runner!.Previous!.Poses[view.EntityRef].Position =
+            FixVector3.FromVector3(position);
 
     /// <summary>Carries the car along +Z at 30 units a second.</summary>
     public void Slide(CarVisuals view, int frames)

@@ -34,7 +34,11 @@ public sealed partial class CarCanvas
         var arrow = new WorldSprite(Arrow, 1.9f, 1.9f) { IsAlwaysOnTop = true, Active = false };
         arrow.Add(
             new EveryFrame(_ =>
-                arrow.LocalPosition = new(0, clearance + 0.3f + 0.5f * (float)Math.Abs(Math.Sin(4 * arrow.Engine.Time.Now)), 0)
+                arrow.LocalPosition = new(
+                    0,
+                    clearance + 0.3f + 0.5f * (float)Math.Abs(Math.Sin(4 * arrow.Engine.Time.Now)),
+                    0
+                )
             )
         );
 

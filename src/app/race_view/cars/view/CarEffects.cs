@@ -145,5 +145,8 @@ internal static class CarEffects
                 Size = size,
                 FadeOut = 1,
             }
-        ) { IsAlwaysOnTop = true };
+        )
+        {
+            IsAlwaysOnTop = true,
+        };
 }
