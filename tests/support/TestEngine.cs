@@ -45,7 +45,7 @@ public class TestEngine : IDisposable
     public void Frames(int count = 1)
     {
         for (var i = 0; i < count; i++)
-            Engine.Step(FRAME);
+            Step();
     }
 
     public void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / FRAME));
@@ -77,6 +77,9 @@ public class TestEngine : IDisposable
         Engine.Dispose();
         _folder.Dispose();
     }
+
+    /// <summary>One frame. An engine that shares its clock with others steps them too.</summary>
+    protected virtual void Step() => Engine.Step(FRAME);
 
     private void Fail() =>
         Assert.Fail($"The condition never held. The log ends:\n{string.Join('\n', LogLines.TakeLast(20))}");

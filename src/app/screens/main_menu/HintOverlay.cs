@@ -9,7 +9,9 @@ namespace Skarvo;
 public sealed class HintOverlay : Box
 {
     private const float HALO = 6;
-    private const float DIMMER_REACH = 1200;
+
+    // In widths of the hole: past every edge of any window.
+    private const float REACH = 30;
 
     public HintOverlay(Box target, Caption hint, Action onTarget)
     {
@@ -29,23 +31,26 @@ public sealed class HintOverlay : Box
         };
         bubble.Add(Motion.Appear(bubble, 0.1f));
 
-        // The dimmer is the hole's own outline, wide enough to reach every edge of the screen.
-        var dimmer = new PanelStyle(Color.Clear, Theme.RADIUS + HALO)
-        {
-            Border = 2,
-            BorderColor = Theme.Action,
-            Outline = DIMMER_REACH,
-            OutlineColor = Theme.Dimmer,
-        };
-        var hole = new Button(dimmer, onTarget)
+        var hole = new Button(new PanelStyle(Color.Clear, 2) { Border = 2, BorderColor = Theme.Action }, onTarget)
         {
             Name = "Hint",
             Size = target.Size + new Vector2(2 * HALO),
             Place = Place.Center(),
-            Children = { hand, bubble },
+            Children =
+            {
+                Dimmer(-REACH, 1, REACH, REACH),
+                Dimmer(-REACH, -REACH, REACH, 0),
+                Dimmer(-REACH, 0, 0, 1),
+                Dimmer(1, 0, REACH, 1),
+                hand,
+                bubble,
+            },
         };
         Children.Add([new Button(onClick: () => Active = false) { Shortcut = Key.Back }, hole]);
         Add(new EveryFrame(_ => hole.ScreenPosition = target.ScreenRect.Center));
         Add(new Animator(new Clip().Fade(this, 0, 1, 0.25f)) { AutoPlay = true });
     }
+
+    private static Panel Dimmer(float left, float bottom, float right, float top) =>
+        new(Theme.Dimmer) { Place = Place.Area(left, bottom, right, top), Interactive = false };
 }

@@ -14,6 +14,8 @@ public sealed partial class MainMenuScreen
     public static readonly ITemplate<MainMenuScreen> Template = new Template<MainMenuScreen>(() => new());
 
     private readonly SecondaryButton _setupButton = new(Icons.Settings, Place.TopRight(Theme.GAP, FIRST_TILE_TOP));
+    private readonly SecondaryButton _newsButton = new(Icons.News, Place.TopRight(Theme.GAP, FIRST_TILE_TOP + 44));
+    private readonly SlabButton _playButton;
     private readonly Badge _pendingTrophyRewardsButton;
     private readonly Animator _trophyButtonAnimator;
     private readonly HintOverlay _dailyRewardTutorialOverlay;
@@ -39,24 +41,67 @@ public sealed partial class MainMenuScreen
         _trophyButtonAnimator = road.Add(ButtonAnimator.Clips(road.Picture));
         _dailyRewardTutorialOverlay = new(daily, new LocalisedText("menu.dailyHint"), OnShowLoyaltyCrates);
         _trophyRewardTutorialOverlay = new(road, new LocalisedText("menu.roadHint"), ShowTrophyProgressionTree);
+        _playButton = new SlabButton(new LocalisedText("menu.play"), Theme.Action, OnPlay, Icons.Play, 58)
+        {
+            Shortcut = Key.Enter,
+        };
+        _playButton.Add(Motion.Breathe(_playButton, 1.04f, 1.6f));
+        var home = new Box { Children = { road, daily, _setupButton.Node, _newsButton.Node, _playButton } };
+        var tabs = new MenuController(
+            Door(Art.Store, "menu.store", Theme.Danger),
+            Door(Art.Garage, "menu.garage", Theme.Info),
+            (Art.Race, new LocalisedText("menu.race"), home),
+            Door(Art.Friends, "menu.friends", Theme.Confirm),
+            Door(Art.Ranking, "menu.ranking", Theme.Epic)
+        );
         _ = new Box(nameof(MainMenuScreen))
         {
             Children =
             {
+                tabs.Node,
                 PlayerBadge.Node,
                 CurrencyBadge.Node,
-                _setupButton.Node,
-                daily,
-                road,
-                new SlabButton(new LocalisedText("menu.play"), Theme.Action, OnPlay, Icons.Play, 56)
-                {
-                    Width = 200,
-                    Place = Place.Bottom(72),
-                },
                 _dailyRewardTutorialOverlay,
                 _trophyRewardTutorialOverlay,
             },
-            Components = { Motion.Fade(), this },
+            Components =
+            {
+                Motion.Fade(),
+                new TabDoors(tabs, OnShowGearShop, OnShowInventory, null, OnShowFriends, OnShowRanking),
+                this,
+            },
         };
+    }
+
+    // A wide window keeps its middle for the car.
+    private void PlacePlayButton() =>
+        _playButton.Place = isLandscape
+            ? Place.At(1, 0, -84, MenuController.BAR_HEIGHT + 44) with
+            {
+                Width = 140,
+            }
+            : Place.At(0.5f, 0, y: MenuController.BAR_HEIGHT + 54) with
+            {
+                Width = 204,
+            };
+
+    /// <summary>A side tab: the cover that its screen opens over.</summary>
+    private static (Sprite, Caption, Box) Door(Sprite art, string key, Color color)
+    {
+        const float HALF_GAP = MenuController.GapWidthPercentage / 2;
+        var caption = new LocalisedText(key);
+        var page = new Box
+        {
+            Children =
+            {
+                new Panel(new PanelStyle(color.Shade(0.15f)) { FillBottom = color.Shade(0.7f) })
+                {
+                    Place = Place.Area(-HALF_GAP, 0, 1 + HALF_GAP, 1),
+                },
+                new Image(Shapes.Sunburst, 340) { Place = Place.Center(y: 20), Alpha = 0.35f },
+                new Image(art, 120) { Place = Place.Center(y: 20) },
+            },
+        };
+        return (art, caption, page);
     }
 }

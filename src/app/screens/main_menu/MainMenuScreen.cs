@@ -19,6 +19,7 @@ public sealed partial class MainMenuScreen : LumoraScreen
         PlayerBadge.Show(identity, inventory, OnShowProfile);
         CurrencyBadge.Show(currencies, wallet => Game.ShowCoinShop(wallet.Config.Id));
         _setupButton.Show(0, 0, OnShowSettings);
+        _newsButton.Show(0, 0, OnShowNews);
         HideTutorials();
         SetupCarView(inventory);
         needsLayout = true;
@@ -31,9 +32,14 @@ public sealed partial class MainMenuScreen : LumoraScreen
         PlayerBadge.Hide();
         CurrencyBadge.Hide();
         _setupButton.Hide();
+        _newsButton.Hide();
     }
 
-    public override void Layout() => CurrencyBadge.Layout();
+    public override void Layout()
+    {
+        CurrencyBadge.Layout();
+        PlacePlayButton();
+    }
 
     public void SetupCarView(PlayerInventory inventory) { }
 

@@ -1,0 +1,45 @@
+namespace Skarvo.Tests;
+
+public sealed class BootTests
+{
+    [Fact]
+    public void AFirstStartEndsInTheMenuWithoutAnError()
+    {
+        using var world = new GameWorld();
+        var player = world.Launch();
+        player.UntilSees("Connecting");
+        player.Until(() => player.CanTap("PLAY"));
+
+        player.UntilSees("Driver", seconds: 1);
+        Assert.Equal(0.9f, player.Get(game => game.Config.UserSettings.MasterVolume.GetValue(game.Inventory)));
+        Assert.Empty(player.Errors);
+    }
+
+    [Fact]
+    public void AnAppThatIsTooOldGoesNoFurtherThanTheUpdatePopup()
+    {
+        using var world = new GameWorld(settings => settings with { RequiredGameVersion = "99.0.0" });
+        var player = world.Launch();
+        player.UntilSees("Update needed");
+        player.Back();
+        player.Seconds(6);
+
+        Assert.True(player.CanTap("Update"));
+        Assert.False(player.Sees("PLAY"));
+    }
+
+    [Fact]
+    public void TheConnectionErrorGoesWhenTheConnectionComes()
+    {
+        using var world = new GameWorld();
+        var player = world.Launch();
+        player.Device.Unplug();
+        player.Seconds(30);
+        Assert.False(player.Sees("Connection Error"));
+        player.UntilSees("Could not connect to server", seconds: 4);
+
+        player.Device.PlugIn();
+        player.Until(() => player.CanTap("PLAY"));
+        Assert.False(player.Sees("Connection Error"));
+    }
+}

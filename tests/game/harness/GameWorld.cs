@@ -1,0 +1,77 @@
+using Lumora.Realtime;
+using Skarvo.Server;
+
+namespace Skarvo.Tests;
+
+/// <summary>
+/// The real server and its players on one manual clock. Whatever one player waits for, everybody's frames go on. Rooms
+/// and chat travel over a simulated network, and a call to the backend takes no time on the clock.
+/// </summary>
+public sealed class GameWorld : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly List<Player> _players = [];
+    private int _devices;
+
+    public GameWorld(Func<ServerSettings, ServerSettings>? settings = null, int seed = 1)
+    {
+        var network = new MemoryNetwork(seed);
+        var defaults = new ServerSettings { DataFolder = Path.Combine(_folder.Path, "server") };
+        Server = new GameServer(settings?.Invoke(defaults) ?? defaults, network.Clock);
+        Task.Run(Server.StartAsync).GetAwaiter().GetResult();
+        Realtime = new TestRealtime(network, Server.Address.ToString(), Server.Tickets, null);
+    }
+
+    public GameServer Server { get; }
+    public TestRealtime Realtime { get; }
+
+    /// <summary>Starts the game in an empty data folder, with these command-line arguments, and waits for nothing.</summary>
+    public Player Launch(params string[] arguments) =>
+        Join(Path.Combine(_folder.Path, $"player{++_devices}"), arguments);
+
+    /// <summary>A first start, as far as the menu with the gift car.</summary>
+    public Player NewPlayer()
+    {
+        var player = Launch();
+        player.UntilMenu();
+        return player;
+    }
+
+    /// <summary>A player in the menu who is past the tutorial and its hints, so that Play queues.</summary>
+    public Player NewVeteran(int trophies = 0)
+    {
+        var player = Launch();
+        player.Until(() => player.HasGame);
+        player.Change(inventory =>
+        {
+            (inventory.gamesPlayed, inventory.Trophies) = (3, trophies);
+            inventory.nameAsked = inventory.dailyTutorialComplete = inventory.trophyTutorialComplete = true;
+            inventory.coinsStorePopupShown = inventory.gemStorePopupShown = true;
+        });
+        player.UntilMenu();
+        return player;
+    }
+
+    public void Dispose()
+    {
+        _players.ForEach(player => player.Dispose());
+        Realtime.Dispose();
+        Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        _folder.Dispose();
+    }
+
+    internal Player Join(string dataFolder, string[] arguments)
+    {
+        var player = new Player(this, dataFolder, arguments, seed: _players.Count + 1);
+        _players.Add(player);
+        return player;
+    }
+
+    internal void Step()
+    {
+        Realtime.Step(TestEngine.FRAME);
+        foreach (var player in _players)
+            if (!player.Engine.IsDisposed)
+                player.StepAlone();
+    }
+}
