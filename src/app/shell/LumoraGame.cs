@@ -25,6 +25,9 @@ public abstract partial class LumoraGame : Component
     public PlayerInventory Inventory { get; private set; } = null!;
     public GameNews GameNews { get; private set; } = null!;
     public RealtimeManager Realtime => GetManager<RealtimeManager>()!;
+    public MultiplayerManager Multiplayer => GetManager<MultiplayerManager>()!;
+    public MatchmakingManager Matchmaking => GetManager<MatchmakingManager>()!;
+    public PartyManager Party => GetManager<PartyManager>()!;
 
     /// <summary>The resource named "SocialLogin", where a platform registers one.</summary>
     public ISocialLogin SocialLogin { get; private set; } = null!;

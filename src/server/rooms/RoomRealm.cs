@@ -35,6 +35,8 @@ internal sealed class RoomRealm(RealtimeServer server) : IRealm
         var name = request.Name ?? Guid.NewGuid().ToString();
         if (_rooms.ContainsKey(name))
             return (null, RoomError.NAME_EXISTS);
+        if (request.OnlyIntoEmptyLobby && Visible(request.Lobby).Any())
+            return (null, RoomError.LOBBY_NOT_EMPTY);
 
         // A new room takes its creator even when it is born closed.
         var room = new HostedRoom(server, name, request, creator);

@@ -10,6 +10,7 @@ public static class RoomError
     public const short NO_MATCH = 4;
     public const short BAD_FILTER = 5;
     public const short TOO_MANY_ROOMS = 6;
+    public const short LOBBY_NOT_EMPTY = 7;
 
     public static string Describe(short code) =>
         code switch
@@ -21,6 +22,7 @@ public static class RoomError
             NO_MATCH => "No open room fits the search.",
             BAD_FILTER => "The search filter is not valid.",
             TOO_MANY_ROOMS => "This user has too many rooms.",
+            LOBBY_NOT_EMPTY => "Somebody else has just opened a room in the lobby.",
             _ => "The request was refused.",
         };
 }

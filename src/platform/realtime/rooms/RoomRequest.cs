@@ -14,6 +14,9 @@ public sealed record RoomRequest
     /// <summary>Users for whom the room has to keep a seat as well.</summary>
     public string[] ExpectedUsers { get; init; } = [];
 
+    /// <summary>Refuses to create the room when the lobby has a visible one by the time the request arrives.</summary>
+    public bool OnlyIntoEmptyLobby { get; init; }
+
     public static RoomRequest Read(ref WireReader reader) =>
         new()
         {
@@ -21,7 +24,9 @@ public sealed record RoomRequest
             Options = RoomOptions.Read(ref reader),
             Lobby = Lobby.Read(ref reader),
             ExpectedUsers = reader.Names(),
+            OnlyIntoEmptyLobby = reader.Bool(),
         };
 
-    public WireWriter Write(WireWriter writer) => Lobby.Write(Options.Write(writer.Text(Name))).Texts(ExpectedUsers);
+    public WireWriter Write(WireWriter writer) =>
+        Lobby.Write(Options.Write(writer.Text(Name))).Texts(ExpectedUsers).Bool(OnlyIntoEmptyLobby);
 }

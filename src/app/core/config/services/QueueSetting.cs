@@ -19,4 +19,6 @@ public sealed class QueueSetting
     /// <summary>What that half-width gains with every second in the queue.</summary>
     public int mmrExpansionCoeficient;
     public bool enableBots;
+
+    internal int Seats => maxTeamSize * maxTeamCount;
 }
