@@ -27,6 +27,7 @@ public static class TrackScene
             }
         );
 
+        scene.Add(TrackWorld.Build(scene, map));
         scene.Add(new Node("Cars") { Components = { new Skidmarks(), new CarViews() } });
         scene.Add(new CarCamera3().Node);
         scene.Add(new StartWorldCanvas(map.Layout.Start.Center.ToVector3()).Node);

@@ -1,0 +1,22 @@
+using Lumora.Engine;
+using Skarvo.Simulation;
+
+namespace Skarvo;
+
+/// <summary>Celebrates when the local car crosses the finish line.</summary>
+public sealed partial class Goal : Component
+{
+    private const string GOAL = "goal";
+
+    public required Animator EndCanvasAnimator { get; init; }
+
+    protected override void Awake() => Race.Events.Subscribe<EventOnGoalReached>(this, OnGoalReached);
+
+    protected override void OnDestroy() => Race.Events.Unsubscribe(this);
+
+    private void OnGoalReached(EventOnGoalReached goal)
+    {
+        if (SimulationHelpers.IsLocalPlayer(goal.EntityRef))
+            EndCanvasAnimator.SetTrigger(GOAL);
+    }
+}

@@ -1,0 +1,6 @@
+using Lumora.Engine;
+
+namespace Skarvo;
+
+/// <summary>The node that holds a track, and takes in the pieces that break off its props.</summary>
+public sealed class LevelRoot() : Node("level");

@@ -1,0 +1,10 @@
+namespace Skarvo;
+
+/// <summary>What a theme's barriers are made of.</summary>
+internal enum BarrierStyle
+{
+    Blocks,
+    GuardRail,
+    StoneWall,
+    SnowBank,
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using static Skarvo.ValueNoise;
+
+namespace Skarvo;
+
+internal sealed partial class Relief
+{
+    private const float DEEPEST = -13;
+
+    /// <summary>Over this distance along the road one landform gives way to the next.</summary>
+    private const float FEATHER = 18;
+
+    private void Shape()
+    {
+        var noise = new ValueNoise(_plan.Seed);
+        for (var column = 0; column < Columns; column++)
+        for (var row = 0; row < Rows; row++)
+        {
+            var point = Point(column, row);
+            _bearings[column, row] = _course.Locate(point);
+            _elevations[column, row] = Natural(point, _bearings[column, row], noise);
+        }
+
+        // Where two parts of the road are equally near, their landforms meet in a seam.
+        Soften();
+        for (var column = 0; column < Columns; column++)
+        for (var row = 0; row < Rows; row++)
+        {
+            var bearing = _bearings[column, row];
+            var elevation = _elevations[column, row];
+
+            // A point within a cell of the wall shares triangles with the road, and must not lift them through it.
+            var held = elevation * (elevation > 0 ? Ramp(bearing.Gap, CELL - 1, 10) : Ramp(bearing.Gap, 1.5f, 8));
+            _elevations[column, row] = float.Lerp(held, DEEPEST, Undercut(bearing) * Ramp(bearing.Gap, 60, 25));
+        }
+    }
+
+    private float Natural(Vector3 point, Bearing bearing, ValueNoise noise)
+    {
+        var (biome, gap) = (_plan.Biome, bearing.Gap);
+        var (broad, fine) = (noise.At(point, 34), noise.At(point + new Vector3(500), 11));
+        var hills = Math.Max(0.1f, biome.Rise + biome.Roll * broad) * (0.25f + Ramp(gap, 2, 42) + Ramp(gap, 40, 130));
+        var elevation = Math.Max(0, hills + biome.Bumps * fine);
+
+        foreach (var land in _plan.Lands)
+        {
+            if (land.Side != bearing.Side)
+                continue;
+            var beyond = gap - land.Gap;
+            var target = land.Kind switch
+            {
+                LandKind.Heights => elevation + Ramp(beyond + 3 * fine, -4, 34) * (10 + 4 * broad),
+                LandKind.Plain => 0.1f + 0.3f * fine + elevation * Ramp(beyond, 0, 20),
+                LandKind.Ice => Math.Max(-2 - gap * 0.25f + 3 * broad + fine, -8) + 16 * Ramp(gap + 12 * broad, 45, 90),
+                _ => Math.Clamp(-0.4f * (beyond + 3 * broad + 1.5f * fine), DEEPEST, 0) + Islands(beyond, broad),
+            };
+            elevation = float.Lerp(elevation, target, Ramp(land.Stretch.Depth(bearing.Distance), -FEATHER, FEATHER));
+        }
+
+        if (!_plan.HasBridges)
+            foreach (var narrows in _course.Narrows)
+                elevation += Ramp(narrows.Depth(bearing.Distance), -FEATHER, 8) * (7 + 2 * fine);
+        return elevation;
+    }
+
+    private static float Islands(float beyond, float broad) => 17 * Ramp(beyond, 25, 50) * Ramp(broad, 0.15f, 0.8f);
+
+    // How much of the ground is gone from under the road itself, which then stands on a bridge or a quay.
+    private float Undercut(Bearing bearing)
+    {
+        var share = 0f;
+        if (_plan.HasBridges)
+            foreach (var narrows in _course.Narrows)
+                share = Math.Max(share, Ramp(narrows.Depth(bearing.Distance), 2, 30));
+        foreach (var land in _plan.Lands)
+            if (land.Kind == LandKind.Quay && land.Side == bearing.Side && bearing.Gap > 0)
+                share = Math.Max(share, 0.6f * Ramp(land.Stretch.Depth(bearing.Distance), 4, 16));
+        return share;
+    }
+
+    private void Soften()
+    {
+        var soft = (float[,])_elevations.Clone();
+        for (var column = 1; column < Columns - 1; column++)
+        for (var row = 1; row < Rows - 1; row++)
+        {
+            var around = _elevations[column - 1, row] + _elevations[column + 1, row];
+            around += _elevations[column, row - 1] + _elevations[column, row + 1];
+            soft[column, row] = (2 * _elevations[column, row] + around) / 6;
+        }
+        _elevations = soft;
+    }
+}
