@@ -15,7 +15,10 @@ public static class Boot
     {
         Prepare(engine);
         if (CommandLine.Scene is { } scene and not FIRST_SCENE)
+        {
             DirectScene.Open(engine, scene);
+            DirectScene.StartGameWithTheRace();
+        }
         else
             engine.Scenes.Load(FIRST_SCENE).Scene.Own(engine.Scenes.Persistent.Add(new Curtain()));
     }

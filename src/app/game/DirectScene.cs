@@ -1,4 +1,6 @@
+using Lumora;
 using Lumora.Engine;
+using Skarvo.Simulation;
 
 namespace Skarvo;
 
@@ -16,4 +18,15 @@ public static class DirectScene
             engine.Scenes.Persistent.Add(manager.Instantiate());
         engine.Scenes.Load(name);
     }
+
+    /// <summary>Gives a track's race a game to return to. Not sooner: a track that finds a game starts no race.</summary>
+    public static void StartGameWithTheRace() =>
+        Race.Events.Subscribe<GameStarted>(
+            typeof(DirectScene),
+            started =>
+            {
+                if (started.Game.IsLocal && LumoraGame.Running is null)
+                    LumoraGame.Get<Skarvo>();
+            }
+        );
 }

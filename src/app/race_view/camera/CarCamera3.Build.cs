@@ -10,7 +10,7 @@ public sealed partial class CarCamera3
     private readonly CameraSelector _selector = new();
     private readonly FollowBody _followBody = new() { Damping = new(0.5f, 0.4f, 0.5f) };
     private readonly DollyBody _startDolly = new(new SmoothPath(Vector3.Zero, new(3, -9.5f, 2), new(4, -16, 5)));
-    private readonly DollyBody _endDolly = new(new SmoothPath(new(2, 12, -15), new(11, 6, -1), new(8, 4, 7)));
+    private readonly DollyBody _endDolly = new(new SmoothPath(new(2, 12, -15), new(9.5f, 6, -1), new(6, 3.4f, 5.2f)));
     private readonly ParticleEmitter _snow = new(ParticleStyle.Snow) { LocalPosition = new(0, 4, 30), Active = false };
     private readonly Animator _endAnimation;
 
@@ -40,7 +40,8 @@ public sealed partial class CarCamera3
         EndCamera = new VirtualCamera
         {
             Priority = PriorityEndCameraOff,
-            FieldOfView = FINISH_FIELD_OF_VIEW,
+            // Wide, so that it can stand closer to the car than the fog.
+            FieldOfView = 84,
             Body = _endDolly,
             Components = { _endAnimation },
         };

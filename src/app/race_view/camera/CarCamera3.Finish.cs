@@ -38,7 +38,7 @@ public sealed partial class CarCamera3
         (EndTrack.Position, EndTrack.Rotation) = (car.Position, car.Rotation * Rotations.Yaw(_orbit));
 
         // The scoreboard takes the bottom of a tall window and the right of a wide one.
-        var aside = Engine.Screen.IsLandscape ? EndCamera.Right * 0.6f : EndCamera.Up * -0.24f;
+        var aside = Engine.Screen.IsLandscape ? EndCamera.Right * 0.75f + EndCamera.Up * 0.2f : EndCamera.Up * -0.27f;
         Aim(EndCamera, car.Position + Vector3.UnitY * 0.7f + aside * EndCamera.Position.Distance(car.Position));
         if (!_isFinishFlyByOn)
             return;

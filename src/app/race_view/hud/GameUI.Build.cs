@@ -11,7 +11,7 @@ public sealed partial class GameUI
 {
     /// <summary>Under the shell's screens, which cover the race while it loads and when it fails.</summary>
     private const int SORT_ORDER = 10;
-    private const float WHEEL_SIZE = 76;
+    private const float WHEEL_SIZE = 64;
 
     private readonly SteeringWheel _steeringWheel = new();
     private readonly Transition _hint = Motion.Pop();
