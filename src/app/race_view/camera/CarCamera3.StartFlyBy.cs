@@ -75,7 +75,11 @@ public sealed partial class CarCamera3
         _startDolly.PathPosition = LAST_WAYPOINT * remaining;
         Aim(
             StartDriveCamera,
-            Vector3.Lerp(_chaseAim, Vector3.Lerp(car.Position, _startCanvas!.StartLine + Vector3.UnitY * 9, 0.4f), remaining)
+            Vector3.Lerp(
+                _chaseAim,
+                Vector3.Lerp(car.Position, _startCanvas!.StartLine + Vector3.UnitY * 9, 0.4f),
+                remaining
+            )
         );
     }
 
