@@ -30,6 +30,7 @@ public static class Boot
         KitResources.Register(engine);
         SoundResources.Register(engine);
         CarModels.Register(engine);
+        HouseAd.Book(engine);
         engine.Web.CreateClient = () => Host.Server.CreateHttpClient();
         engine.Resources.Register<LumoraConfig>(LumoraConfig.RESOURCE_NAME, () => SkarvoSetup.LoadConfig(engine));
         RegisterScenes(engine.Scenes);

@@ -13,7 +13,10 @@ public static class SkarvoSetup
         config.DebugConsolePrefab = new Template<DebugConsole>(DebugConsole.Build);
         config.ScreenPrefabs =
         [
+            CardDestructionPopupScreen.Template,
+            CardRewardPopupScreen.Template,
             ForceUpdatePopupScreen.Template,
+            GameRewardPopUpScreen.Template,
             InputBox.Template,
             LoadingScreen.Template,
             LoadScreen.Template,

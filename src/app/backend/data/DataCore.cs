@@ -85,7 +85,17 @@ public sealed class DataCore(DataStore store, string group, string table, string
             Data = change(),
         };
 
-        var reply = await Call(message => message.OverwriteObjectRequest = request, account) as OverwriteObjectResponse;
+        OverwriteObjectResponse? reply;
+        try
+        {
+            reply = await Call(message => message.OverwriteObjectRequest = request, account) as OverwriteObjectResponse;
+        }
+        catch (LumoraException)
+        {
+            // Goods that were never stored must not stay on show.
+            Changed();
+            throw;
+        }
 
         // A push that overtook the reply is newer than it.
         if (reply is not null && (Version == source || reply.Version > Version))

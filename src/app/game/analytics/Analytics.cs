@@ -3,14 +3,16 @@ namespace Skarvo;
 /// <summary>What the game reports about its play. It gathers the values; <see cref="AnalyticsSink"/> words them.</summary>
 public static class Analytics
 {
+    private static Skarvo Drift => Skarvo.Instance;
+
     public static void SetGameStarted(int numberOfBots, string scene)
     {
-        if (Race.Host is not { } game)
+        if (!Skarvo.DoesExist)
             return;
-        var gamesPlayed = game.Inventory.gamesPlayed;
+        var gamesPlayed = Drift.GetPlayedGames;
         AnalyticsSink.SetGameStarted(gamesPlayed + 1);
-        AnalyticsSink.SetTrophies(game.Trophies);
-        AnalyticsSink.SetCarType(game.GetSelectedCarType());
+        AnalyticsSink.SetTrophies(Drift.Trophies);
+        AnalyticsSink.SetCarType(Drift.GetSelectedCarType());
 
         // The two tutorial races always have five.
         if (gamesPlayed > 1)
@@ -19,7 +21,7 @@ public static class Analytics
 
     public static void SetGameFinished(int result, int numberOfBots, string scene, int deltaTrophies, float levelTime)
     {
-        if (Race.Host is null)
+        if (!Skarvo.DoesExist)
             return;
         AnalyticsSink.SetGameResult(result);
         AnalyticsSink.SetLevelTime(levelTime);

@@ -11,6 +11,8 @@ public sealed partial class MainMenuScreen : LumoraScreen
     public PlayerBadge PlayerBadge { get; } = new(Place.TopLeft(Theme.GAP, Theme.GAP));
     public CurrencyBadge CurrencyBadge { get; } = new(Place.TopRight(Theme.GAP, Theme.GAP));
 
+    public bool HasPendingTrophyRewards => _pendingTrophyRewardsButton.Active;
+
     private Skarvo Game => (Skarvo)game;
 
     public void Show(PlayerInventory.Wallet[] currencies, PlayerIdentity identity, PlayerInventory inventory)
@@ -21,6 +23,7 @@ public sealed partial class MainMenuScreen : LumoraScreen
         _setupButton.Show(0, 0, OnShowSettings);
         _newsButton.Show(0, 0, OnShowNews);
         HideTutorials();
+        Game.CheckPendingRewards(CurrencyBadge, PlayerBadge);
         SetupCarView(inventory);
         needsLayout = true;
         UpdateTrophyButton();
@@ -41,7 +44,11 @@ public sealed partial class MainMenuScreen : LumoraScreen
         PlacePlayButton();
     }
 
-    public void SetupCarView(PlayerInventory inventory) { }
+    public void SetupCarView(PlayerInventory inventory)
+    {
+        if (!Game.CheckCarEquipped())
+            Game.SelectLowestRarityCar();
+    }
 
     public void UpdateTrophyButton() => ShowPendingTrophyRewards(false);
 

@@ -1,5 +1,6 @@
 using Lumora;
 using Lumora.Engine;
+using Lumora.Engine.UI;
 using Lumora.UI.Helpers;
 using static Lumora.Backend.PlayerInventory;
 
@@ -21,6 +22,8 @@ public sealed partial class CurrencyView : GridCell, UpdateListener<Wallet>
         get;
         set => (field, _label.Text) = (value, value.ToString());
     }
+
+    public Image Icon => _icon;
 
     public void Setup(Wallet wallet, Action<Wallet>? buyCoins)
     {

@@ -1,0 +1,129 @@
+using Lumora;
+using Lumora.Data;
+using Lumora.Managers.Payout;
+using Lumora.Services;
+using static Lumora.Managers.Payout.PayoutManager;
+using static Skarvo.CatalogueIds;
+
+namespace Skarvo;
+
+// What the game gives outside the store: crates, sums and cards, and the cars that keep a player on the road.
+public sealed partial class Skarvo
+{
+    private const int MILLISECONDS_BEFORE_RETRY = 1000;
+
+    private PayoutManager Payouts => GetManager<PayoutManager>()!;
+    private MainMenuScreen MainMenu => GetScreen<MainMenuScreen>();
+
+    /// <summary>Equips the humblest car that has cards. A player who has none is given some first.</summary>
+    public void SelectLowestRarityCar()
+    {
+        var slot = Config.InventorySlots[0].Id;
+        var humblest = Inventory
+            .Items.Values.Where(item =>
+                item.UsesLeft > 0 && Config.GetItemConfig(item.ConfigId)?.SlotIds.Contains(slot) is true
+            )
+            .MinBy(item => RarityManager.GetRarity(Config.GetItemConfig(item.ConfigId)!));
+
+        if (humblest is not null)
+            _ = SelectAgainOnFailure(EquipCar(humblest, slot, () => MainMenu.SetupCarView(Inventory)));
+        else if (Inventory.NotFirstLogin)
+            GiveOutOfCarsPack();
+        else
+            _ = SelectAgainOnFailure(GiveIntroductionGift());
+    }
+
+    public void GiveOutOfCarsPack() => OfferOutOfCarsPack(isDue: () => !AreCarsLeft());
+
+    /// <param name="action">Runs once the goods are stored and the crate screen, if it is shown, has closed.</param>
+    public Task GiveCrate(string bundleName, Action? action, bool showCrateScreen) =>
+        GiveCrateIf(() => true, bundleName, action, showCrateScreen);
+
+    public Task GiveCoins(int amount) => Inventory.Write(() => Inventory.AddBalance(COINS, amount));
+
+    public Task GiveGems(int amount) => Inventory.Write(() => Inventory.AddBalance(GEMS, amount));
+
+    /// <summary>Counts the sums onto the main menu's wallets, and books them when that is done.</summary>
+    public void GiveCurrencyReward(int coinAmount, int gemAmount) =>
+        GetScreen<GameRewardPopUpScreen>()
+            .Show(
+                0,
+                coinAmount,
+                gemAmount,
+                MainMenu.PlayerBadge,
+                MainMenu.CurrencyBadge.GetCoinView(),
+                MainMenu.CurrencyBadge.GetGemView(),
+                () => _ = Task.WhenAll(GiveCoins(coinAmount), GiveGems(gemAmount))
+            );
+
+    /// <summary>Shows the cards, and books them when the popup is closed.</summary>
+    public void GiveCar(CarType carType, int amount)
+    {
+        if (GetCarItem(carType) is { } car)
+            GetScreen<CardRewardPopupScreen>().Show(true, car, amount, "", () => _ = AddCarUse(carType, amount));
+    }
+
+    public void AddTrophies(int delta, Action? p = null) => _ = Inventory.SetTrophies(delta, p);
+
+    private async Task GiveIntroductionGift()
+    {
+        await Inventory.WriteIf(
+            () => !Inventory.NotFirstLogin,
+            () =>
+            {
+                Inventory.NotFirstLogin = true;
+                Payouts.CreateItemsForPayout(INTRODUCTION_GIFT, GRANT_CAP);
+            }
+        );
+        SelectLowestRarityCar();
+    }
+
+    // Nobody can race without a car, so a write that was lost on the way to one is not the end of it.
+    private async Task SelectAgainOnFailure(Task step)
+    {
+        try
+        {
+            await step;
+        }
+        catch (LumoraException failure)
+        {
+            Log.Warn($"Could not equip a car: {failure.Message}");
+            await AsyncExtensions.Wait(MILLISECONDS_BEFORE_RETRY);
+            MainMenu.SetupCarView(Inventory);
+        }
+    }
+
+    private void OfferOutOfCarsPack(Func<bool> isDue) =>
+        InFront<PopupScreen>()
+            .Show(
+                new LocalisedText("cards.outTitle").Text,
+                new LocalisedText("cards.outText").Text,
+                new LocalisedText("cards.claim").Text,
+                () => _ = GiveCrateIf(isDue, OUT_OF_CARS_GIFT, SelectLowestRarityCar, showCrateScreen: true)
+            );
+
+    private async Task GiveCrateIf(Func<bool> isDue, string bundleName, Action? action, bool showCrateScreen)
+    {
+        List<PayoutSpec> goods = [];
+        var wasDue = await Inventory.WriteIf(isDue, () => goods = Payouts.CreateItemsForPayout(bundleName, GRANT_CAP));
+        if (wasDue && showCrateScreen)
+            ShowCrate(goods, action);
+        else
+            action?.Invoke();
+    }
+
+    private void ShowCrate(List<PayoutSpec> goods, Action? onClosed)
+    {
+        if (goods is [var card, .. var rest])
+            GetScreen<CardRewardPopupScreen>()
+                .Show(
+                    true,
+                    card,
+                    card.Quantity,
+                    new LocalisedText("rewards.openCrate").Text,
+                    () => ShowCrate(rest, onClosed)
+                );
+        else
+            onClosed?.Invoke();
+    }
+}
