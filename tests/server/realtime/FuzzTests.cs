@@ -39,7 +39,7 @@ public class FuzzTests : RoomFixture
                 foreach (var message in new[] { hello.Write(new()).Written.ToArray(), entry }.Take(connections++ % 5))
                     attacker.Link!.Send(message, Delivery.Reliable);
             }
-            attacker.Link!.Send(Mutate(traffic.Sent), Delivery.Reliable);
+            attacker.Link!.Send(_random.Mutate(traffic.Sent), Delivery.Reliable);
             World.Step();
             transport!.Poll(attacker);
         }
@@ -74,41 +74,12 @@ public class FuzzTests : RoomFixture
                 foreach (var message in prelude.Take(_random.Next(5)))
                     server.Link!.Send(message, Delivery.Reliable);
             }
-            server.Link!.Send(Mutate(answers), Delivery.Reliable);
+            server.Link!.Send(_random.Mutate(answers), Delivery.Reliable);
             client.Service();
         }
 
         Assert.NotEmpty(complaints);
         Assert.DoesNotContain(complaints, text => !text.StartsWith("The server sent a bad message."));
-    }
-
-    private byte[] Mutate(List<byte[]> samples)
-    {
-        var bytes = samples[_random.Next(samples.Count)].ToList();
-        if (_random.Next(5) == 0)
-            return [bytes[0], .. Enumerable.Range(0, _random.Next(64)).Select(_ => (byte)_random.Next(256))];
-
-        for (var edits = _random.Next(4); edits > 0 && bytes.Count > 0; edits--)
-        {
-            var at = _random.Next(bytes.Count);
-            var value = (byte)_random.Next(_random.Next(2) == 0 ? 16 : 256);
-            switch (_random.Next(5))
-            {
-                case 0:
-                    bytes.RemoveRange(at, bytes.Count - at);
-                    break;
-                case 1:
-                    bytes.InsertRange(at, Enumerable.Repeat(value, _random.Next(1, 20)));
-                    break;
-                case 2:
-                    bytes.InsertRange(at, bytes[at..]);
-                    break;
-                default:
-                    bytes[at] = value;
-                    break;
-            }
-        }
-        return [.. bytes];
     }
 
     private static ServiceClient NewClient(ServiceKind service, INetwork network) =>
