@@ -149,7 +149,7 @@ public class CarViewTests
         race.Frames();
         Assert.Same(own, Assert.Single(race.Views, view => view.Body.ActiveInHierarchy));
         Assert.False(canvas.NameObject.Active);
-        Assert.Equal(Material.Glossy, own.Body.GetInChildren<Model>()!.Material);
+        Assert.Equal(Material.Glossy with { ReceivesFog = false }, own.Body.GetInChildren<Model>()!.Material);
         Assert.Equal(celebrates, own.EndParticlesVictory.Count > 0);
     }
 

@@ -8,6 +8,7 @@ internal sealed class CarPalette(DesignLine own)
 {
     public static readonly Paint Dark = Color.Hex(0x1D2029);
     public static readonly Paint Rubber = Color.Hex(0x2A2D37);
+    public static readonly Paint Steel = Paint.Glossy(Color.Hex(0x6B7486), 0.5f);
     public static readonly Paint Chrome = Paint.Glossy(Color.Hex(0xD9E1EC));
     public static readonly Paint White = Paint.Glossy(Color.Hex(0xF8F8F4), 0.6f);
     public static readonly Paint Glass = Paint.Glossy(Color.Hex(0x14213D));
@@ -28,7 +29,7 @@ internal sealed class CarPalette(DesignLine own)
             "extra" => Parse(own, own.Word(2)),
             "dark" => Dark,
             "rubber" => Rubber,
-            "steel" => Paint.Glossy(Color.Hex(0x6B7486), 0.5f),
+            "steel" => Steel,
             "chrome" => Chrome,
             "white" => White,
             "glass" => Paint.Glossy(Color.Lerp(Glass.Color, SkyInGlass.Color, 0.45f)),

@@ -77,6 +77,10 @@ internal sealed class Hull
             details.Loft([.. Arch(axle).Select(point => Lip(axle, point))], lips);
         }
 
+        // Without these, a wreck on its back is a black hole in the picture.
+        details.Box(new(0.19f, _clearance, 0), new(0.38f, 0.04f, 3), CarPalette.Steel);
+        details.Box(new(0.2f, _clearance - 0.03f, -0.3f), new(0.1f, 0.04f, 2.6f), CarPalette.Chrome);
+
         // A low bonnet lies below the tops of the arches, which must not show through it.
         Vector3 Inward(Vector3 point, float share) =>
             new(point.X * share, Math.Min(point.Y, Along(_crowns, point.Z) - 0.1f), point.Z);

@@ -13,7 +13,7 @@ public sealed class Skidmarks : Component
     private const float GROUND_OFFSET = 0.02f;
     private const float MIN_DISTANCE = 1.5f;
     private const float MIN_SQR_DISTANCE = MIN_DISTANCE * MIN_DISTANCE;
-    private const float OPACITY = 0.36f;
+    private const float OPACITY = 0.46f;
     private const float WORLD_SIZE = 10000;
 
     private readonly MarkSection[] _skidmarks = new MarkSection[MAX_MARKS];

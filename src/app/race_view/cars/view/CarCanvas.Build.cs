@@ -7,7 +7,7 @@ namespace Skarvo;
 
 public sealed partial class CarCanvas
 {
-    private static readonly TextStyle NameStyle = new(0.56f, Color.White, FontWeight.Black)
+    private static readonly TextStyle NameStyle = new(0.64f, Color.White, FontWeight.Black)
     {
         Slanted = true,
         Outline = 0.065f,

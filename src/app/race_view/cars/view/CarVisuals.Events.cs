@@ -12,7 +12,7 @@ public sealed partial class CarVisuals
     // A contact is reported for as long as it lasts, and again after every rollback.
     private const float COLLISION_PAUSE = 0.5f;
     private const float SPARKS_TIME = 0.5f;
-    private static readonly Color Scorched = new(0.5f, 0.45f, 0.45f);
+    private static readonly Color Scorched = new(0.72f, 0.64f, 0.62f);
 
     private Vector3 _bodyRest;
     private double _lastCollisionTime = -1;
@@ -118,6 +118,13 @@ public sealed partial class CarVisuals
                 Node.Active = Body.Active = false;
         }
         if (goal.EntityRef == EntityRef && IsLocal)
-            UseMaterial(isHighQuality: true);
+            StepIntoTheLimelight();
+    }
+
+    // The fog closes in round the finish camera, and should hide the scenery but not dull the paint.
+    private void StepIntoTheLimelight()
+    {
+        CarMaterials[0] = CarMaterials[0] with { ReceivesFog = false };
+        UseMaterial(isHighQuality: true);
     }
 }

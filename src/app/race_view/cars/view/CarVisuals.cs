@@ -16,7 +16,6 @@ public sealed partial class CarVisuals : Component
     private CarCanvas _canvas = null!;
     private CarSoundController _sound = null!;
     private Model[] _models = [];
-    private bool _isHighQualityMaterial = true;
     private bool _isAlive = true;
     private bool _isGameOver;
     private float _spin;
@@ -165,9 +164,6 @@ public sealed partial class CarVisuals : Component
 
     private void UseMaterial(bool isHighQuality)
     {
-        if (isHighQuality == _isHighQualityMaterial)
-            return;
-        _isHighQualityMaterial = isHighQuality;
         foreach (var model in _models)
             model.Material = CarMaterials[isHighQuality ? 0 : 1];
     }
