@@ -23,12 +23,13 @@ internal sealed class FrameBenchmark : IBenchmark
         Boot.Prepare(engine);
         PlayerPrefsHelper.UseHighQuality = false;
 
-        // The first load also reads the content and compiles the code, as a player's first race does.
-        var slowestLoad = TimeLoad(() => DirectScene.Open(engine, TRACK));
+        // From a cold process: it also reads all content and compiles the shaders, which a player's menu has done.
+        var coldLoad = TimeLoad(() => DirectScene.Open(engine, TRACK));
         while (Race.Predicted!.GameStatus is not { State: GameState.Running } status || status.Timer < WARM_UP_SECONDS)
             Step();
 
         var (low, high) = (Measure(useHighQuality: false), Measure(useHighQuality: true));
+        var slowestLoad = 0.0;
         foreach (var track in RaceScenes.Tracks)
         {
             Race.Shutdown();
@@ -42,6 +43,7 @@ internal sealed class FrameBenchmark : IBenchmark
             ("update_ms", Math.Max(low.UpdateMs, high.UpdateMs)),
             ("bytes_per_frame", Math.Max(low.Bytes, high.Bytes)),
             ("track_load_ms", slowestLoad),
+            ("cold_load_ms", coldLoad),
             ("cpu_ms_low", low.CpuMs),
             ("cpu_ms_high", high.CpuMs),
         ];

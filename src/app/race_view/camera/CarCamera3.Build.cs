@@ -7,11 +7,19 @@ namespace Skarvo;
 
 public sealed partial class CarCamera3
 {
+    // Short-lived and born well ahead: at racing speed the camera has passed a flake within two seconds.
+    private static readonly ParticleStyle SnowStyle = ParticleStyle.Snow with
+    {
+        Rate = 280,
+        Lifetime = (1.4f, 1.9f),
+        Size = (0.18f, 0.32f),
+    };
+
     private readonly CameraSelector _selector = new();
     private readonly FollowBody _followBody = new() { Damping = new(0.5f, 0.4f, 0.5f) };
     private readonly DollyBody _startDolly = new(new SmoothPath(Vector3.Zero, new(3, -9.5f, 2), new(4, -16, 5)));
     private readonly DollyBody _endDolly = new(new SmoothPath(new(2, 12, -15), new(9.5f, 6, -1), new(6, 3.4f, 5.2f)));
-    private readonly ParticleEmitter _snow = new(ParticleStyle.Snow) { LocalPosition = new(0, 4, 30), Active = false };
+    private readonly ParticleEmitter _snow = new(SnowStyle) { LocalPosition = new(0, 12, 36), Active = false };
     private readonly Animator _endAnimation;
 
     public CarCamera3()
@@ -35,7 +43,7 @@ public sealed partial class CarCamera3
         };
         _startDolly.Path.LocalPosition = MainCamera.LocalPosition;
         _endAnimation = new Animator(
-            new Clip { Loops = true }.Animate(degrees => _orbit = degrees, 0, -25, 10, Ease.Pulse)
+            new Clip { Loops = true }.Animate(degrees => _orbit = degrees, 0, 35, 12, Ease.Pulse)
         );
         EndCamera = new VirtualCamera
         {

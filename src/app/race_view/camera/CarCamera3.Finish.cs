@@ -15,11 +15,13 @@ public sealed partial class CarCamera3
     private const float FINISH_FIELD_OF_VIEW = 70;
     private const float FINISH_FOG_START = 3;
     private const float FINISH_FOG_END = 20;
+    private const float MIDDLE_OF_THE_ROAD = 2;
 
     private bool _isFinishFlyByOn;
     private float _finishTimer;
     private (float Start, float End) _fogAtFinish;
     private float _orbit;
+    private float _side = 1;
 
     public float EndCameraRunLength { get; init; } = 3;
 
@@ -32,13 +34,23 @@ public sealed partial class CarCamera3
         _fogAtFinish = (Engine.Stage.Atmosphere.FogStart, Engine.Stage.Atmosphere.FogEnd);
     }
 
-    private void AdvanceFinishFlyBy(Node car)
+    // It lies along the road and on the car's inner side, or the camera would end up inside the stands.
+    private void CarryEndTrack(Vector3 car, TrackSection goal)
     {
-        // The path rides with the car without being its child, so that it outlives a view that is made anew.
-        (EndTrack.Position, EndTrack.Rotation) = (car.Position, car.Rotation * Rotations.Yaw(_orbit));
+        var offset = Vector3.Dot(car - goal.Center.ToVector3(), goal.Right.ToVector3());
+        var roomySide = offset.Abs() > MIDDLE_OF_THE_ROAD ? -offset.Sign() : _side.Sign();
+        _side = float.Lerp(_side, roomySide, Smoothing.Share(BLEND_SECONDS, Engine.Time.DeltaTime));
+        EndTrack.Position = car;
+        EndTrack.Rotation = Rotations.Look(goal.Forward.ToVector3()) * Rotations.Yaw(_orbit * _side);
+        EndTrack.LocalScale = new(_side, 1, 1);
+    }
+
+    private void AdvanceFinishFlyBy(Node car, TrackSection goal)
+    {
+        CarryEndTrack(car.Position, goal);
 
         // The scoreboard takes the bottom of a tall window and the right of a wide one.
-        var aside = Engine.Screen.IsLandscape ? EndCamera.Right * 0.75f + EndCamera.Up * 0.2f : EndCamera.Up * -0.27f;
+        var aside = Engine.Screen.IsLandscape ? EndCamera.Right * 0.58f + EndCamera.Up * 0.15f : EndCamera.Up * -0.27f;
         Aim(EndCamera, car.Position + Vector3.UnitY * 0.7f + aside * EndCamera.Position.Distance(car.Position));
         if (!_isFinishFlyByOn)
             return;

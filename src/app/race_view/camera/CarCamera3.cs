@@ -64,7 +64,7 @@ public sealed partial class CarCamera3 : Component
 
         Follow(car, _car!.Position);
         AdvanceStartFlyBy(_car);
-        AdvanceFinishFlyBy(_car);
+        AdvanceFinishFlyBy(_car, frame.Map.Layout.Goal);
         (FollowOffsetY, FollowOffsetZ) = (_startOffsets.Y * Y01, _startOffsets.Z * Z01);
     }
 

@@ -16,7 +16,7 @@ public sealed partial class StartWorldCanvas
     {
         StartLine = startLine;
         LevelNameText = Lettering("", 2.1f, Theme.Text);
-        LevelNameText.LocalPosition = new(0, 4.5f, 0);
+        LevelNameText.LocalPosition = new(0, 5.2f, 0);
         (string Text, Color Color)[] steps =
         [
             ("3", Theme.Danger),
@@ -24,7 +24,7 @@ public sealed partial class StartWorldCanvas
             ("1", Theme.Action),
             (new LocalisedText("race.go").Text, Theme.Confirm),
         ];
-        WorldText[] figures = [.. steps.Select(step => Lettering(step.Text, 5.5f, step.Color))];
+        Node[] figures = [.. steps.Select(step => Figure(step.Text, step.Color))];
 
         _title = new Animator { ["announce"] = new Clip().Scale(LevelNameText, 0, 1, 0.5f, Ease.OutBack) };
         _countdown = new Animator { ["countDown"] = Countdown(figures) };
@@ -45,10 +45,31 @@ public sealed partial class StartWorldCanvas
             IsAlwaysOnTop = true,
             MaxWidth = 19,
             PixelsPerEm = 160,
-            LocalScale = Vector3.Zero,
+            Order = 3,
         };
 
-    private Clip Countdown(WorldText[] figures)
+    /// <summary>On a lamp of its own, because the gantry's lettering is right behind it.</summary>
+    private static Node Figure(string text, Color color)
+    {
+        var figure = Lettering(text, 4.6f, Theme.Text);
+        figure.MaxWidth = 5.8f;
+        return new Node
+        {
+            LocalScale = Vector3.Zero,
+            Children = { Disc(7.4f, Theme.Ink, order: 1), Disc(6.6f, color, order: 2), figure },
+        };
+
+        static WorldSprite Disc(float size, Color tint, int order) =>
+            new(Shapes.Disc, size, size)
+            {
+                FacesCamera = true,
+                IsAlwaysOnTop = true,
+                Tint = tint,
+                Order = order,
+            };
+    }
+
+    private Clip Countdown(Node[] figures)
     {
         const float beat = AUTHORED_COUNTDOWN / 3;
         var clip = new Clip { SpeedParameter = SPEED };

@@ -8,7 +8,7 @@ public sealed partial class StartWorldCanvas : Component
     /// <summary>The seconds from the first figure to the start signal, at the clip's own speed.</summary>
     private const float AUTHORED_COUNTDOWN = 4.92f;
     private const float AUTHORED_DISTANCE = 30;
-    private const float RISE = 0.24f;
+    private const float RISE = 0.27f;
     private const string SPEED = "countdownSpeed";
 
     public void SetLevelName(string name)
