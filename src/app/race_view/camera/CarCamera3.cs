@@ -63,6 +63,8 @@ public sealed partial class CarCamera3 : Component
             return;
 
         Follow(car, _car!.Position);
+        if (frame.GameStatus.State == GameState.Running)
+            CarrySkyBox();
         AdvanceStartFlyBy(_car);
         AdvanceFinishFlyBy(_car, frame.Map.Layout.Goal);
         (FollowOffsetY, FollowOffsetZ) = (_startOffsets.Y * Y01, _startOffsets.Z * Z01);

@@ -27,9 +27,9 @@ public static class TrackScene
             }
         );
 
-        scene.Add(TrackWorld.Build(scene, map));
+        var level = scene.Add(TrackWorld.Build(scene, map));
         scene.Add(new Node("Cars") { Components = { new Skidmarks(), new CarViews() } });
-        scene.Add(new CarCamera3().Node);
+        scene.Add(new CarCamera3 { SkyBox = level.Skyline }.Node);
         scene.Add(new StartWorldCanvas(map.Layout.Start.Center.ToVector3()).Node);
         scene.Add(new GameUI().Node);
     }

@@ -9,13 +9,14 @@ public static class TrackWorld
 {
     /// <summary>The sky, the land, the road and everything on and beside it. The scene owns the meshes.</summary>
     /// <exception cref="ContentException">The track's scenery file is unsound.</exception>
-    public static Node Build(Scene scene, Map map)
+    public static LevelRoot Build(Scene scene, Map map)
     {
         var course = new Course(map.Layout);
         var site = new Site(course, SceneryPlan.Load(map, course));
         var planter = new Planter(site);
 
         new RoadSurface(site).Build();
+        new RoadWear(site).Build();
         new RoadMarkings(site).Build(map.Road);
         new Barriers(site).Build();
         new Narrows(site).Build();
@@ -25,9 +26,7 @@ public static class TrackWorld
         // Landmarks level the ground, and what is scattered must find it as it will be drawn.
         foreach (var landmark in site.Plan.Landmarks)
             planter.Raise(landmark);
-        new TerrainMesher(site.Relief, site.Plan, site.Ground).Build();
-        planter.Scatter();
-        planter.Sprinkle();
+        Parallel.Invoke(new TerrainMesher(site.Relief, site.Plan, site.Ground).Build, planter.Scatter);
         new TrackObjects(map, course, site.Plan, site.Root, site.Shadows).Place();
         return Assemble(site, scene);
     }
@@ -36,9 +35,11 @@ public static class TrackWorld
     {
         var root = site.Root;
         root.AddChild(site.Plan.Light.Build());
+        root.Skyline = root.AddChild(new Skyline(site.Plan).Build(scene));
         root.AddChild(site.Standing.Build("Scenery", scene, Material.Matte, castsShadow: true));
         // Last of the opaque things, since all the others hide some of it.
         root.AddChild(site.Ground.Build("Ground", scene, Material.Matte with { Order = 1 }, castsShadow: false));
+        root.AddChild(site.Distant.Build("Distant scenery", scene, Material.Matte, castsShadow: false));
         root.AddChild(site.Shadows.Build(scene));
         var details = root.AddChild(site.Details.Build("Details", scene, Material.Matte, castsShadow: false));
         root.Add(new ObjectQualityToggler { HighQualityObject = details });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lumora.Rollback;
 using Skarvo.Simulation;
 
@@ -63,6 +64,8 @@ internal sealed class Course
         return new(cut.Distance, float.CopySign(1, Vector3.Dot(away, cut.Right)), away.Length() - cut.Wall);
     }
 
+    // Runs for every point of the land while a track loads.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Nearest(Vector3 point, int first, int last, int stride)
     {
         var (best, least) = (0, float.MaxValue);

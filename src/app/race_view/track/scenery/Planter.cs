@@ -9,13 +9,16 @@ internal sealed class Planter(Site site)
     /// <summary>The barrier's thickness, and a little air.</summary>
     private const float BEHIND_THE_BARRIER = 1.1f;
 
+    /// <summary>Beyond this gap a prop gets no shadow of either kind.</summary>
+    private const float DISTANT = 26;
+
     /// <summary>Tries for each unit of road. The nearer the band, the more of the picture it fills.</summary>
     private static readonly (float Near, float Far, float Tries, float Scale)[] Bands =
     [
-        (0, 6, 1.3f, 0.95f),
-        (4, 18, 1.5f, 1.05f),
-        (18, 42, 1.0f, 1.2f),
-        (42, 100, 0.6f, 1.55f),
+        (0, 6, 1.1f, 1),
+        (4, 18, 1.1f, 1.1f),
+        (18, 42, 0.65f, 1.3f),
+        (42, 90, 0.3f, 1.75f),
     ];
 
     private Course Course => site.Course;
@@ -48,7 +51,14 @@ internal sealed class Planter(Site site)
         return true;
     }
 
+    /// <summary>Leaves the ground as it is, so the terrain can be drawn meanwhile.</summary>
     public void Scatter()
+    {
+        ScatterProps();
+        ScatterDetails();
+    }
+
+    private void ScatterProps()
     {
         var weights = new float[site.Plan.Scatter.Length];
         foreach (var (near, far, tries, scale) in Bands)
@@ -64,9 +74,9 @@ internal sealed class Planter(Site site)
         }
     }
 
-    public void Sprinkle()
+    private void ScatterDetails()
     {
-        foreach (var distance in Course.Whole.Every(0.8f))
+        foreach (var distance in Course.Whole.Every(1.2f))
         {
             var (spot, _) = Somewhere(distance, 0, 12);
             var prop = Random.Pick(site.Plan.Biome.Details);
@@ -126,8 +136,9 @@ internal sealed class Planter(Site site)
     {
         var shape = prop.Shape(Random.Next());
         site.Footprints.Take(foot, prop.Radius * scale);
-        site.Standing.Stamp(shape, foot, yaw, scale);
-        if (!prop.Floats)
+        var isDistant = Course.Locate(foot).Gap > DISTANT;
+        (isDistant ? site.Distant : site.Standing).Stamp(shape, foot, yaw, scale);
+        if (!prop.Floats && !isDistant)
         {
             var size = shape.Bounds.Size * scale;
             site.Shadows.Add(

@@ -21,8 +21,11 @@ internal sealed class Site
     public GroundShadows Shadows { get; }
 
     /// <summary>Land, water and road, which cast no shadow.</summary>
-    public ChunkedMesh Ground { get; } = new(48);
-    public ChunkedMesh Standing { get; } = new(28);
+    public ChunkedMesh Ground { get; } = new(36);
+    public ChunkedMesh Standing { get; } = new(24);
+
+    /// <summary>Too far from the road for its shadows to be seen.</summary>
+    public ChunkedMesh Distant { get; } = new(40);
 
     /// <summary>What only high quality shows.</summary>
     public ChunkedMesh Details { get; } = new(40);

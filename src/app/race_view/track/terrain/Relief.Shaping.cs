@@ -7,31 +7,42 @@ internal sealed partial class Relief
 {
     private const float DEEPEST = -13;
 
+    /// <summary>How far the water under a bridge reaches to either side.</summary>
+    private const float RIVER_LENGTH = 60;
+
     /// <summary>Over this distance along the road one landform gives way to the next.</summary>
     private const float FEATHER = 18;
 
     private void Shape()
     {
-        var noise = new ValueNoise(_plan.Seed);
-        for (var column = 0; column < Columns; column++)
+        Parallel.For(0, Columns, Survey);
+        // Where two parts of the road are equally near, their landforms meet in a seam.
+        Soften();
+        Parallel.For(0, Columns, FitToTheRoad);
+    }
+
+    private void Survey(int column)
+    {
         for (var row = 0; row < Rows; row++)
         {
             var point = Point(column, row);
-            _bearings[column, row] = _course.Locate(point);
-            _elevations[column, row] = Natural(point, _bearings[column, row], noise);
+            var bearing = _bearings[column, row] = _course.Locate(point);
+            if (bearing.Gap < REACH + CELL)
+                _elevations[column, row] = Natural(point, bearing, new(_plan.Seed));
         }
+    }
 
-        // Where two parts of the road are equally near, their landforms meet in a seam.
-        Soften();
-        for (var column = 0; column < Columns; column++)
+    private void FitToTheRoad(int column)
+    {
         for (var row = 0; row < Rows; row++)
         {
-            var bearing = _bearings[column, row];
-            var elevation = _elevations[column, row];
+            var (bearing, elevation) = (_bearings[column, row], _elevations[column, row]);
+            if (bearing.Gap > RIVER_LENGTH)
+                continue;
 
             // A point within a cell of the wall shares triangles with the road, and must not lift them through it.
             var held = elevation * (elevation > 0 ? Ramp(bearing.Gap, CELL - 1, 10) : Ramp(bearing.Gap, 1.5f, 8));
-            _elevations[column, row] = float.Lerp(held, DEEPEST, Undercut(bearing) * Ramp(bearing.Gap, 60, 25));
+            _elevations[column, row] = float.Lerp(held, DEEPEST, Undercut(bearing) * Ramp(bearing.Gap, RIVER_LENGTH, 25));
         }
     }
 

@@ -7,7 +7,7 @@ namespace Skarvo;
 internal sealed partial class Relief
 {
     /// <summary>How far from the road there is land: as far as the fog lets anyone see.</summary>
-    public const float REACH = 175;
+    public const float REACH = 160;
 
     /// <summary>The ground lies this much lower than its elevation, to stay under the road.</summary>
     public const float SINK = 0.06f;

@@ -28,9 +28,10 @@ internal sealed partial record Biome
             Rise = 2,
             Roll = 2.6f,
             Bumps = 0.8f,
-            Asphalt = Color.Hex(0x565D72),
+            Mountains = new(Height: 26, Color.Hex(0x3E9C9A), Color.Hex(0x6CC08A), Cover: 0.55f),
+            Asphalt = Color.Hex(0x616981),
             CenterLine = Hues.Chalk,
-            Verge = Color.Hex(0xDDB777),
+            Verge = Color.Hex(0xEBC57F),
             Barrier = BarrierStyle.Blocks,
             Scatter =
             [
@@ -70,9 +71,10 @@ internal sealed partial record Biome
             Rise = 1.3f,
             Roll = 3,
             Bumps = 1,
-            Asphalt = Color.Hex(0x5E5765),
+            Mountains = new(Height: 27, Color.Hex(0xC9664A), Color.Hex(0xE8955C), Cover: 0.7f, IsFlatTopped: true),
+            Asphalt = Color.Hex(0x69647A),
             CenterLine = Hues.Gold,
-            Verge = Color.Hex(0xC9834B),
+            Verge = Color.Hex(0xD9975A),
             Barrier = BarrierStyle.GuardRail,
             Scatter =
             [
@@ -114,9 +116,10 @@ internal sealed partial record Biome
             Rise = 3.6f,
             Roll = 5,
             Bumps = 0.6f,
-            Asphalt = Color.Hex(0x5A5F6E),
+            Mountains = new(Height: 58, Color.Hex(0x6486BE), Color.White),
+            Asphalt = Color.Hex(0x646B80),
             CenterLine = Hues.Chalk,
-            Verge = Color.Hex(0xB08F5E),
+            Verge = Color.Hex(0xC9A468),
             Barrier = BarrierStyle.StoneWall,
             Scatter =
             [
@@ -151,9 +154,10 @@ internal sealed partial record Biome
             Rise = 3.6f,
             Roll = 3.2f,
             Bumps = 1.5f,
-            Asphalt = Color.Hex(0x505A74),
+            Mountains = new(Height: 46, Color.Hex(0x7F9FD6), Color.White),
+            Asphalt = Color.Hex(0x5B6785),
             CenterLine = Hues.Gold,
-            Verge = Color.Hex(0xB7C9E4),
+            Verge = Color.Hex(0xC4D5EE),
             Barrier = BarrierStyle.SnowBank,
             Scatter =
             [

@@ -18,6 +18,7 @@ internal sealed partial record Biome
     /// <summary>The same for the small bumps.</summary>
     public required float Bumps { get; init; }
 
+    public required MountainRange Mountains { get; init; }
     public required Color Asphalt { get; init; }
     public required Color CenterLine { get; init; }
     public required Color Verge { get; init; }

@@ -12,19 +12,19 @@ internal sealed record Daylight(uint Sky, uint Horizon, Vector3 SunDirection, Co
         new(0x2F8FF0, 0xBFEAFA, new(-0.55f, 0.76f, -0.3f), new(0.55f, 0.47f, 0.31f), new(0.6f, 0.66f, 0.78f));
 
     public static Daylight Morning { get; } =
-        new(0x4FA3F0, 0xDDF1F2, new(0.68f, 0.62f, -0.3f), new(0.62f, 0.54f, 0.36f), new(0.6f, 0.67f, 0.78f));
+        new(0x2F95F0, 0xCDEDF7, new(0.68f, 0.62f, -0.3f), new(0.62f, 0.54f, 0.36f), new(0.6f, 0.67f, 0.78f));
 
     public static Daylight Heat { get; } =
-        new(0x3FA0E8, 0xFCE6C0, new(0.5f, 0.8f, -0.28f), new(0.47f, 0.44f, 0.33f), new(0.64f, 0.63f, 0.72f));
+        new(0x1F9BF0, 0xF8E6C8, new(0.5f, 0.8f, -0.28f), new(0.47f, 0.44f, 0.33f), new(0.64f, 0.63f, 0.72f));
 
     public static Daylight Golden { get; } =
-        new(0x5A8FE0, 0xFFDFB0, new(-0.75f, 0.55f, -0.3f), new(0.84f, 0.6f, 0.26f), new(0.59f, 0.6f, 0.74f));
+        new(0x5A8FE0, 0xFFDFB0, new(-0.75f, 0.55f, -0.3f), new(0.8f, 0.62f, 0.3f), new(0.6f, 0.64f, 0.77f));
 
     public static Daylight Sunset { get; } =
-        new(0x6658C8, 0xFFB48F, new(0.8f, 0.46f, -0.25f), new(1, 0.6f, 0.22f), new(0.57f, 0.53f, 0.74f));
+        new(0x7A5FD8, 0xFFC296, new(0.8f, 0.46f, -0.25f), new(0.95f, 0.66f, 0.28f), new(0.6f, 0.61f, 0.8f));
 
     public static Daylight Dusk { get; } =
-        new(0x27307F, 0xB08CCB, new(-0.75f, 0.5f, -0.3f), new(0.62f, 0.38f, 0.22f), new(0.48f, 0.52f, 0.78f));
+        new(0x232C86, 0xB59BDB, new(-0.75f, 0.5f, -0.3f), new(0.62f, 0.42f, 0.2f), new(0.52f, 0.6f, 0.84f));
 
     public static Daylight Frost { get; } =
         new(0x3F8FEA, 0xD6ECFC, new(-0.66f, 0.64f, -0.3f), new(0.55f, 0.43f, 0.21f), new(0.63f, 0.72f, 0.87f));
@@ -41,7 +41,7 @@ internal sealed record Daylight(uint Sky, uint Horizon, Vector3 SunDirection, Co
             SunColor = Sun,
             LightFromAbove = Ambient,
             LightFromBelow = Ambient * new Color(1.12f, 0.98f, 0.82f),
-            FogStart = 80,
-            FogEnd = 185,
+            FogStart = 75,
+            FogEnd = 175,
         };
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lumora.Engine.Graphics;
 
 /// <summary>
@@ -21,6 +23,7 @@ public sealed class Mesh(Vertex[] vertices, int[] indices) : IDisposable
 
     public void Dispose() => IsDisposed = true;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Bounds Measure(Vertex[] vertices)
     {
         var bounds = Bounds.Empty;
