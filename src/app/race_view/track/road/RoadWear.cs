@@ -37,12 +37,23 @@ internal sealed class RoadWear(Site site)
         foreach (var (near, far, _) in Course.Pieces(stretch, TrackLayout.SPACING))
         foreach (var tyre in Course.Sides)
             if (IsAsphalt(near.Distance))
-                site.Ground.Lane(near, far, cut => Edge(cut, tyre, -1), cut => Edge(cut, tyre, 1), Asphalt.Darker(0.15f), LIFT);
+                site.Ground.Lane(
+                    near,
+                    far,
+                    cut => Edge(cut, tyre, -1),
+                    cut => Edge(cut, tyre, 1),
+                    Asphalt.Darker(0.15f),
+                    LIFT
+                );
 
         float Edge(Cut cut, float tyre, float edge)
         {
             var progress = (cut.Distance - stretch.From) / stretch.Length;
-            var line = Math.Clamp(cut.RacingLine - bend.Turn * (aside + slide * progress), 2 - cut.RoadEdge, cut.RoadEdge - 2);
+            var line = Math.Clamp(
+                cut.RacingLine - bend.Turn * (aside + slide * progress),
+                2 - cut.RoadEdge,
+                cut.RoadEdge - 2
+            );
             return line + tyre * 0.9f + edge * 0.22f * float.SinPi(progress);
         }
     }
@@ -54,12 +65,24 @@ internal sealed class RoadWear(Site site)
         using var placed = builder.At(spot, cut.Yaw);
         if (Random.Next(3) == 0)
         {
-            builder.Floor(default, Random.Between(1.6f, 2.8f), Random.Between(2.5f, 5), Random.Pick([Asphalt.Darker(0.09f), Asphalt.Lighter(0.045f)]));
+            builder.Floor(
+                default,
+                Random.Between(1.6f, 2.8f),
+                Random.Between(2.5f, 5),
+                Random.Pick([Asphalt.Darker(0.09f), Asphalt.Lighter(0.045f)])
+            );
             return;
         }
 
-        var crack = Enumerable.Range(-2, 5).Select(i => new Vector3(Random.Between(-0.5f, 0.5f) + i * 0.3f, 0, i)).ToArray();
-        builder.Ribbon(crack, [.. crack.Select((point, i) => point + Vector3.UnitX * 0.13f * float.SinPi(i / 4f))], Asphalt.Darker(0.25f));
+        var crack = Enumerable
+            .Range(-2, 5)
+            .Select(i => new Vector3(Random.Between(-0.5f, 0.5f) + i * 0.3f, 0, i))
+            .ToArray();
+        builder.Ribbon(
+            crack,
+            [.. crack.Select((point, i) => point + Vector3.UnitX * 0.13f * float.SinPi(i / 4f))],
+            Asphalt.Darker(0.25f)
+        );
     }
 
     private void Grit(Cut cut, float side)
@@ -68,6 +91,12 @@ internal sealed class RoadWear(Site site)
         var (color, size) = (site.Plan.Biome.Verge, Random.Between(0.15f, 0.4f));
         var builder = site.Ground.Near(spot);
         using (builder.At(spot, Random.Between(0, 90)))
-            builder.Peak(default, size, size * 0.5f, Random.Pick([color.Lighter(0.35f), color.Darker(0.18f)]), sides: 4);
+            builder.Peak(
+                default,
+                size,
+                size * 0.5f,
+                Random.Pick([color.Lighter(0.35f), color.Darker(0.18f)]),
+                sides: 4
+            );
     }
 }

@@ -23,7 +23,11 @@ internal sealed class Skyline(SceneryPlan plan)
     {
         for (var i = 0; i < MOUNTAINS; i++)
             if (_random.NextSingle() < plan.Biome.Mountains.Cover)
-                Hang((i + _random.NextSingle() * 0.7f) / MOUNTAINS, RADIUS + i % 2 * 60, () => Mountain(haze: i % 2 * 0.25f + 0.2f));
+                Hang(
+                    (i + _random.NextSingle() * 0.7f) / MOUNTAINS,
+                    RADIUS + i % 2 * 60,
+                    () => Mountain(haze: i % 2 * 0.25f + 0.2f)
+                );
         for (var i = 0; i < CLOUDS; i++)
             Hang((i + _random.NextSingle()) / CLOUDS, RADIUS + 120, Cloud);
         var material = Material.Unlit with { ReceivesFog = false, Order = 2 };
@@ -47,7 +51,10 @@ internal sealed class Skyline(SceneryPlan plan)
         foreach (var side in Course.Sides)
         {
             var light = side < 0 ? plan.Light.Ambient : Color.White;
-            var (flank, summit) = (Color.Lerp(range.Flank * light, _haze, haze), Color.Lerp(range.Summit * light, _haze, haze));
+            var (flank, summit) = (
+                Color.Lerp(range.Flank * light, _haze, haze),
+                Color.Lerp(range.Summit * light, _haze, haze)
+            );
             using var mirrored = _builder.At(Matrix4x4.CreateScale(side, 1, 1));
             var (notch, edge) = (new Vector3(side * ridge / 2, shoulder * 0.85f, 0), new Vector3(waist, shoulder, 0));
             _builder.Quad(new(side * ridge, 0, 0), notch, edge, new(width, 0, 0), _haze, flank);
@@ -62,7 +69,11 @@ internal sealed class Skyline(SceneryPlan plan)
         for (var puff = -1; puff <= 1; puff++)
         {
             var radius = size * (puff == 0 ? 1.3f : _random.Between(0.6f, 0.95f));
-            using var placed = _builder.At(new Vector3(puff * size * 1.7f, y, puff), Quaternion.Identity, new(radius * 1.5f, radius, 1));
+            using var placed = _builder.At(
+                new Vector3(puff * size * 1.7f, y, puff),
+                Quaternion.Identity,
+                new(radius * 1.5f, radius, 1)
+            );
             _builder.Quad(new(-1, 0, 0), new(-0.7f, 0.65f, 0), new(0.7f, 0.65f, 0), new(1, 0, 0), belly, top);
             _builder.Quad(new(-0.7f, 0.65f, 0), new(-0.25f, 1, 0), new(0.3f, 0.97f, 0), new(0.7f, 0.65f, 0), top);
         }

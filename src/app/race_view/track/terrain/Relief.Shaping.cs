@@ -42,7 +42,11 @@ internal sealed partial class Relief
 
             // A point within a cell of the wall shares triangles with the road, and must not lift them through it.
             var held = elevation * (elevation > 0 ? Ramp(bearing.Gap, CELL - 1, 10) : Ramp(bearing.Gap, 1.5f, 8));
-            _elevations[column, row] = float.Lerp(held, DEEPEST, Undercut(bearing) * Ramp(bearing.Gap, RIVER_LENGTH, 25));
+            _elevations[column, row] = float.Lerp(
+                held,
+                DEEPEST,
+                Undercut(bearing) * Ramp(bearing.Gap, RIVER_LENGTH, 25)
+            );
         }
     }
 
