@@ -51,6 +51,6 @@ public static class Boot
             FIRST_SCENE,
             scene => scene.Add(new Node { Components = { new AnalyticsSink(), new Startup(Managers(scene.Engine)) } })
         );
-        scenes.Register(MenuScene.NAME, MenuScene.Build);
+        scenes.Register(MenuScene.NAME, _ => { });
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class Skarvo
         else if (
             !TrophyTutorialComplete
             && GetPlayedGames >= GAMES_BEFORE_TROPHY_HINT
-            && MainMenu.HasPendingTrophyRewards
+            && TrophyProgressionTree.Instance.IsTrophyProcessionRewardAvailable
         )
         {
             MainMenu.ShowTrophyTutorial();

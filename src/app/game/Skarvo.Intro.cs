@@ -80,7 +80,7 @@ public sealed partial class Skarvo
         {
             yield return Pause.NextFrame;
             countdown -= Engine.Time.DeltaTime;
-        } while (countdown > 0);
+        } while (countdown > 0 && GarageCarCamera.Instance is not { HasCarBeenCreated: true });
         then();
     }
 

@@ -45,7 +45,11 @@ public sealed partial class Skarvo
     ) => GetScreen<MessageBox>().Show(title, text, onChoice, yesNoDialog);
 
     /// <summary>Closes whatever stands over the main menu, and leaves the menu itself as it is.</summary>
-    public void HideMainMenuElements() { }
+    public void HideMainMenuElements()
+    {
+        GetScreen<GarageScreen>().Hide();
+        GetScreen<TrophyProgressionTree>().Hide(showMenu: false);
+    }
 
     public void ToggleMainMenu(bool enabled)
     {

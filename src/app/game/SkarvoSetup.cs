@@ -15,8 +15,10 @@ public static class SkarvoSetup
         [
             CardDestructionPopupScreen.Template,
             CardRewardPopupScreen.Template,
+            CarPopupScreen.Template,
             ForceUpdatePopupScreen.Template,
             GameRewardPopUpScreen.Template,
+            GarageScreen.Template,
             InputBox.Template,
             LoadingScreen.Template,
             LoadScreen.Template,
@@ -25,6 +27,7 @@ public static class SkarvoSetup
             NewsScreen.Template,
             PopupScreen.Template,
             SlamBadge.Template,
+            TrophyProgressionTree.Template,
         ];
         return config;
     }

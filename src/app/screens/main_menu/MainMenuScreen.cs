@@ -11,12 +11,15 @@ public sealed partial class MainMenuScreen : LumoraScreen
     public PlayerBadge PlayerBadge { get; } = new(Place.TopLeft(Theme.GAP, Theme.GAP));
     public CurrencyBadge CurrencyBadge { get; } = new(Place.TopRight(Theme.GAP, Theme.GAP));
 
-    public bool HasPendingTrophyRewards => _pendingTrophyRewardsButton.Active;
+    /// <summary>The showroom. It lives in the menu's scene, so there is a new one after every race.</summary>
+    public GarageCarCamera? GarageCarCamera { get; private set; }
 
     private Skarvo Game => (Skarvo)game;
 
     public void Show(PlayerInventory.Wallet[] currencies, PlayerIdentity identity, PlayerInventory inventory)
     {
+        if (GarageCarCamera is not { IsDestroyed: false })
+            Engine.Add((GarageCarCamera = GarageCarCamera.Template.Instantiate()).Node);
         transition.SetVisible(true);
         PlayerBadge.Show(identity, inventory, OnShowProfile);
         CurrencyBadge.Show(currencies, wallet => Game.ShowCoinShop(wallet.Config.Id));
@@ -48,13 +51,16 @@ public sealed partial class MainMenuScreen : LumoraScreen
     {
         if (!Game.CheckCarEquipped())
             Game.SelectLowestRarityCar();
+        else if (GarageCarCamera is { IsDestroyed: false })
+            GarageCarCamera.ShowEquippedCar();
     }
 
-    public void UpdateTrophyButton() => ShowPendingTrophyRewards(false);
+    public void UpdateTrophyButton() => ShowPendingTrophyRewards(TrophyProgressionTree.Instance.PendingRewards());
 
     public void ShowTrophyProgressionTree()
     {
         Game.HideMainMenuElements();
+        TrophyProgressionTree.Instance.Show();
         Game.Inventory.TrophyTutorialComplete();
         HideTutorials();
     }

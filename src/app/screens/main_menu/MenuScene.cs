@@ -1,12 +1,7 @@
-using Lumora.Engine;
-using Lumora.Engine.Graphics;
-
 namespace Skarvo;
 
 /// <summary>The scene behind the menus. The main menu puts the showroom into it.</summary>
 public static class MenuScene
 {
     public const string NAME = "MenuScene";
-
-    public static void Build(Scene scene) => scene.Add(new Camera());
 }

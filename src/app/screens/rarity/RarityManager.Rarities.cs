@@ -27,6 +27,12 @@ public sealed partial class RarityManager
     public static Rarities GetRarity(ContentConfig item) =>
         GetRarity(item is CurrencyConfig ? item.Id : item.Tags.FirstOrDefault());
 
+    /// <summary>The garage's order: the rarest first, then by name.</summary>
+    public static int GarageItemCompareItemRarities(GarageScreen.GarageItem x, GarageScreen.GarageItem y) =>
+        x.Rarity != y.Rarity
+            ? y.Rarity.CompareTo(x.Rarity)
+            : string.Compare(x.Header, y.Header, StringComparison.InvariantCulture);
+
     /// <summary>The order in which a crate gives up its contents: coins, gems, then cards up to the rarest.</summary>
     public static int PayoutCompareItemRarities(PayoutSpec x, PayoutSpec y) =>
         (!x.IsCurrency, GetRarity(x.Config)).CompareTo((!y.IsCurrency, GetRarity(y.Config))) is not 0 and var order

@@ -1,5 +1,6 @@
 using Lumora.Engine;
 using Lumora.Engine.Graphics;
+using static Skarvo.RarityManager;
 
 namespace Skarvo;
 
@@ -16,15 +17,15 @@ public sealed partial class GarageCarCamera
     );
 
     private static readonly CameraParameters MainMenuParameters = new(
-        Offset: new(0, 0.45f, 0),
+        Offset: new(0, 0.28f, 0),
         AutoRotatingSpeed: 9,
         Distance: 11,
         StartYAngle: 17,
-        StartZAngle: 48
+        StartZAngle: 66
     );
 
     private static readonly CameraParameters CardParameters = new(Offset: new(0, -0.15f, 0), StartZAngle: 56);
-    private static readonly CarCanvasParameters CanvasParameters = new(Y: 2.05f, Z: 0.1f, AngleChangingSpeed: 120);
+    private static readonly CarCanvasParameters CanvasParameters = new(Y: 1.95f, Z: 0.1f, AngleChangingSpeed: 120);
 
     private readonly GarageCarCanvas _carCanvas = new();
     private readonly Camera _mainCamera = new() { FieldOfView = 40, MinHorizontalFieldOfView = 33 };
@@ -54,4 +55,14 @@ public sealed partial class GarageCarCamera
 
     /// <summary>Holds what is seen only behind the main menu.</summary>
     public Node GarageBackgrounds { get; } = new(nameof(GarageBackgrounds));
+
+    private static ShowroomSet? SetFor(Rarities rarity) =>
+        rarity switch
+        {
+            Rarities.Common => new PaddockSet(),
+            Rarities.Rare => new IslandSet(),
+            Rarities.Epic => new NeonSet(),
+            Rarities.Legendary => new PalaceSet(),
+            _ => null,
+        };
 }

@@ -2,12 +2,15 @@ using System.Numerics;
 using Lumora.Engine;
 using Lumora.Engine.Graphics;
 using Lumora.Engine.UI;
+using Lumora.UI;
+using static Skarvo.RarityManager;
 
 namespace Skarvo;
 
 /// <summary>The showroom: one car under an orbiting camera, behind the main menu or as the picture of its card.</summary>
 public sealed partial class GarageCarCamera : Component
 {
+    private readonly Dictionary<Rarities, Node> _backdrops = [];
     private TargetScreen _currentScreen;
     private CameraParameters _currentParams;
     private Node? _carInstance;
@@ -30,9 +33,6 @@ public sealed partial class GarageCarCamera : Component
 
     public Vector3 TargetPos => CarPosition.Position;
 
-    /// <summary>Where the card mode is drawn. The next car releases it.</summary>
-    public Texture? CardTexture => _cardCamera.Target;
-
     public void SetCar(CarType carType, TargetScreen targetScreen)
     {
         _carInstance?.Active = false;
@@ -52,25 +52,33 @@ public sealed partial class GarageCarCamera : Component
             .Center;
 
         _carCanvas.SetCanvas(carType);
-        ShowBackdrop();
+        ShowBackdrop(GetRarity(Skarvo.Instance.GetCarItem(carType)!));
         Rotate(0, 0);
         PlaceLabel();
         OnCarCreated?.Invoke();
     }
 
-    public void RefreshAmount() { }
+    /// <summary>Goes back behind the main menu, with the equipped car if there is one.</summary>
+    public void ShowEquippedCar()
+    {
+        if (Skarvo.Instance.GetSelectedCarType() is not CarType.None and var car)
+            SetCar(car, TargetScreen.MainMenu);
+    }
+
+    public void RefreshAmount() => _carCanvas.SetAmount(Skarvo.Instance.GetSelectedCarItem()?.UsesLeft ?? 0);
 
     public void LowerCarCountByOne() => _carCanvas.LowerAmountByOne();
 
-    /// <summary>Gives the card mode a picture that is sharp in the box, and does nothing behind the menu.</summary>
-    public void RecalculateRenderTexture(Box rectTransform, Canvas canvas)
+    /// <summary>A new picture for the card mode to draw into, until the next car; none behind the menu.</summary>
+    public Texture? MakeCardTexture(Vector2 pixels)
     {
-        if (_currentScreen != TargetScreen.CarCard)
-            return;
-
-        var pixels = rectTransform.Size * canvas.PixelsPerUnit * (QualityController.UseHighQuality ? 2 : 1.2f);
-        SetCardTexture(new Texture(Math.Max(1, (int)pixels.X), Math.Max(1, (int)pixels.Y), null));
+        if (_currentScreen == TargetScreen.CarCard)
+            SetCardTexture(new Texture(Math.Max(1, (int)pixels.X), Math.Max(1, (int)pixels.Y), null));
+        return _cardCamera.Target;
     }
+
+    public Texture? RecalculateRenderTexture(Box rectTransform, Canvas canvas) =>
+        MakeCardTexture(rectTransform.Size * canvas.PixelsPerUnit * (QualityController.UseHighQuality ? 2 : 1.2f));
 
     protected override void Awake() => Instance = this;
 
@@ -84,11 +92,23 @@ public sealed partial class GarageCarCamera : Component
         SwayLabel(Engine.Time.DeltaTime);
     }
 
+    // Drawing the world is most of a frame's cost, and is wasted under a page.
+    protected override void LateUpdate() =>
+        _mainCamera.Enabled = GarageBackgrounds.Active && HasCarBeenCreated && !IsUnderAPage();
+
     protected override void OnDestroy()
     {
         SetCardTexture(null);
         if (Instance == this)
             Instance = null;
+    }
+
+    private static bool IsUnderAPage()
+    {
+        foreach (var screen in Skarvo.Instance.Node.Children)
+            if (screen is Page { Active: true, Opacity: >= 1, Scale: >= 1, AnchoredPosition: { X: 0, Y: 0 } })
+                return true;
+        return false;
     }
 
     // Without a target the card camera would take over the screen.
@@ -98,9 +118,13 @@ public sealed partial class GarageCarCamera : Component
         (_cardCamera.Target, _cardCamera.Enabled) = (texture, texture is not null);
     }
 
-    private void ShowBackdrop()
+    // A backdrop is built when it is first needed: most visits to the menu show only one.
+    private void ShowBackdrop(Rarities rarity)
     {
-        if (GarageBackgrounds.Children.Count == 0)
-            GarageBackgrounds.AddChild(new NeonSet().Build(Lumora.UI.Theme.Epic));
+        _carCanvas.RarityText.Tint = RarityManager.Instance.GetLightColor(rarity);
+        if (GarageBackgrounds.Active && !_backdrops.ContainsKey(rarity) && SetFor(rarity) is { } set)
+            _backdrops[rarity] = GarageBackgrounds.AddChild(set.Build(RarityManager.Instance.GetColor(rarity)));
+        foreach (var (backdropRarity, backdrop) in _backdrops)
+            backdrop.Active = backdropRarity == rarity;
     }
 }

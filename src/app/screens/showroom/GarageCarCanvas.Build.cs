@@ -10,23 +10,23 @@ public sealed partial class GarageCarCanvas
     private static readonly Sprite Plate = Brush.Flat(
         200,
         26,
-        brush => brush.Fill("M9 1H199L191 25H1Z", Theme.Ink.WithAlpha(0.86f))
+        brush => brush.Fill("M9 1H199L191 25H1Z", Theme.Ink.WithAlpha(0.93f))
     );
 
     internal GarageCarCanvas()
     {
-        NameText = Line(size: 0.56f, maxWidth: 4.3f, x: 0, y: 0.3f);
-        RarityText = Line(size: 0.21f, maxWidth: 2.3f, x: -0.48f, y: -0.3f);
-        AmountText = Line(size: 0.26f, maxWidth: 0.8f, x: 1.32f, y: -0.3f);
+        NameText = Line(size: 0.5f, maxWidth: 3.75f, x: 0, y: 0.26f);
+        RarityText = Line(size: 0.21f, maxWidth: 2.7f, x: -0.6f, y: -0.3f);
+        AmountText = Line(size: 0.26f, maxWidth: 0.8f, x: 1.55f, y: -0.3f);
         pumpAmountAnim = new Animator(new Clip().Scale(AmountText, 1, 1.8f, 0.45f, Ease.Pulse));
         Sign = new Node(nameof(Sign))
         {
             Children =
             {
-                new WorldSprite(Plate, 3.7f, 0.48f) { LocalPosition = new(0, -0.3f, 0), IsAlwaysOnTop = true },
+                new WorldSprite(Plate, 4.3f, 0.5f) { LocalPosition = new(0, -0.3f, 0), IsAlwaysOnTop = true },
                 new WorldSprite(Art.Cards, 0.44f, 0.44f)
                 {
-                    LocalPosition = new(0.82f, -0.3f, 0),
+                    LocalPosition = new(0.98f, -0.3f, 0),
                     IsAlwaysOnTop = true,
                     Order = 1,
                 },

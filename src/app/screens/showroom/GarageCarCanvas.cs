@@ -7,7 +7,12 @@ public sealed partial class GarageCarCanvas : Component
 {
     private int _amount;
 
-    public void SetCanvas(CarType car) { }
+    public void SetCanvas(CarType car)
+    {
+        var item = Skarvo.Instance.GetCarItem(car)!;
+        (NameText.Text, RarityText.Text) = (ItemMethods.GetItemName(item), ItemMethods.GetCarDescriptionText(item));
+        ShowAmount(ItemMethods.GetItemAmount(item));
+    }
 
     public void SetAmount(int usesLeft)
     {

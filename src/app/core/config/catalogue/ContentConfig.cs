@@ -21,14 +21,13 @@ public partial class LumoraConfig
         /// <summary>The most that a player may hold; 0 for no limit.</summary>
         public int MaxCount;
 
-        /// <summary>The line about it on a card: each tag in the player's language, followed by a blank.</summary>
-        public string DescribeTags() =>
-            string.Concat(
-                Tags.Select(tag =>
-                    new LocalisedText($"tag.{tag}") is var text && Host.Engine.Localisation.Has(text)
-                        ? $"{text.Text} "
-                        : $"{tag} "
-                )
-            );
+        /// <summary>The tag in the player's language, or as it stands when there is no text for it.</summary>
+        public static string NameOfTag(string? tag) =>
+            new LocalisedText($"tag.{tag}") is var name && Host.Engine.Localisation.Has(name) ? name.Text : tag ?? "";
+
+        /// <summary>The line on a card: each tag's name, followed by a blank.</summary>
+        public static string Describe(string[] tags) => string.Concat(tags.Select(tag => $"{NameOfTag(tag)} "));
+
+        public string DescribeTags() => Describe(Tags);
     }
 }

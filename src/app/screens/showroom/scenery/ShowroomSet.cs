@@ -48,6 +48,19 @@ internal abstract class ShowroomSet
         }
     }
 
+    /// <summary>Puts one of the tracks' props where the builder is, together with its moving parts.</summary>
+    protected static void Stand(Node root, MeshBuilder mesh, Prop prop, int variant, float scale)
+    {
+        using var placement = mesh.At(default, scale: scale);
+        mesh.Add(prop.Shape(variant));
+        if (prop.Life is null)
+            return;
+
+        Matrix4x4.Decompose(mesh.Transform, out var size, out var rotation, out var position);
+        var holder = root.AddChild(new Node { Children = { prop.Life() } });
+        (holder.LocalPosition, holder.LocalRotation, holder.LocalScale) = (position, rotation, size);
+    }
+
     /// <param name="root">Takes whatever moves.</param>
     protected abstract void Dress(Node root);
 

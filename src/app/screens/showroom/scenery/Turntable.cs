@@ -15,9 +15,7 @@ internal static class Turntable
     private const float TOP_RADIUS = 2.95f;
     private const float CHASE_DEGREES_PER_SECOND = 24;
 
-    private static readonly Mesh Shadow = new MeshBuilder()
-        .Disc(default, 1, Theme.Ink.WithAlpha(0.95f), Theme.Ink.WithAlpha(0), sides: 20)
-        .Build();
+    private static readonly Mesh Shadow = DrawShadow();
 
     public static Node Build(Color accent)
     {
@@ -45,7 +43,7 @@ internal static class Turntable
 
     /// <summary>The dark patch that sets a car on the ground at any quality.</summary>
     public static Model ContactShadow() =>
-        new(Shadow, Material.GroundMark) { LocalPosition = new(0, 0.02f, 0), LocalScale = new(1.9f, 1, 3.1f) };
+        new(Shadow, Material.GroundMark) { LocalPosition = new(0, 0.02f, 0), LocalScale = new(1.75f, 1, 2.85f) };
 
     public static Vector3 Spoke(float degrees) => Vector3.Transform(Vector3.UnitZ, Rotations.Yaw(degrees));
 
@@ -58,5 +56,13 @@ internal static class Turntable
             var (a, b, (inner, outer)) = (Spoke(i * 360f / sides), Spoke((i + 1) % sides * 360f / sides), paint(i));
             mesh.Quad(lift + a * from, lift + a * to, lift + b * to, lift + b * from, inner, outer);
         }
+    }
+
+    private static Mesh DrawShadow()
+    {
+        var (mesh, core) = (new MeshBuilder(), Theme.Ink.WithAlpha(0.6f));
+        Ring(mesh, 0, 0.62f, 0, SIDES / 2, _ => (Theme.Ink.WithAlpha(0.85f), core));
+        Ring(mesh, 0.62f, 1, 0, SIDES / 2, _ => (core, Theme.Ink.WithAlpha(0)));
+        return mesh.Build();
     }
 }

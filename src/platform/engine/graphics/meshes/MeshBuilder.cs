@@ -13,6 +13,9 @@ public sealed partial class MeshBuilder
     /// <summary>How much lighter or darker each following face may be by chance: about 0.05 livens rock and foliage.</summary>
     public float Mottle { get; set; }
 
+    /// <summary>From the space of the innermost <c>At</c> to that of the mesh.</summary>
+    public Matrix4x4 Transform => _transform;
+
     public int TriangleCount => _indices.Count / 3;
 
     /// <summary>Places what follows, until the result is disposed.</summary>
