@@ -57,6 +57,7 @@ public sealed partial class Skarvo : LumoraGame
     {
         DoesExist = true;
         _inGameWallets = [Inventory.GetWallet(CatalogueIds.COINS)!, Inventory.GetWallet(CatalogueIds.GEMS)!];
+        ListenToMatchmaking();
         GlobalData = DataStore.Get<GlobalData>(RecordNames.GLOBAL);
         _ = GlobalData.Refresh();
         LogChanges(Config.UserSettings.MusicVolume);

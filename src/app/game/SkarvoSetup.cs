@@ -22,6 +22,7 @@ public static class SkarvoSetup
             InputBox.Template,
             LoadingScreen.Template,
             LoadScreen.Template,
+            LobbyScreen.Template,
             MainMenuScreen.Template,
             MessageBox.Template,
             NewsScreen.Template,
