@@ -71,22 +71,22 @@ public sealed partial class HouseAd
 
     private static Box CarShot(Star star, LocalisedText slogan)
     {
-        var headline = Headline(slogan, 46, y: 106);
-        var car = new Box(280, 187) { Place = Place.Center(0, -8), Children = { Smoke(), new Image(star.Picture) } };
+        var headline = Headline(slogan, 46, y: 110);
+        var car = new Box(264, 176) { Place = Place.Center(0, -4), Children = { Smoke(), new Image(star.Picture) } };
         var plate = new Box
         {
-            Place = Place.Center(0, -116),
+            Place = Place.Center(0, -120),
             Layout = Stack.Vertical(3, align: Align.Center),
             Children = { new CaptionLabel(Theme.Title, star.Name), new Tag(star.Rarity, star.Color, 11) },
         };
         var clip = new Clip()
-            .Move(car, new(520, 90), new(10, 2), 0.3f)
-            .Turn(car, 12, 0, 0.5f, Ease.OutBack)
-            .Move(car, new(10, 2), new(-8, -2), 0.68f, Ease.Linear, delay: 0.3f)
-            .Move(car, new(-8, -2), new(-520, -90), 0.17f, Ease.In, delay: 0.98f)
+            .Move(car, new(-520, 110), new(-10, 2), 0.3f)
+            .Turn(car, -12, 0, 0.5f, Ease.OutBack)
+            .Move(car, new(-10, 2), new(8, -2), 0.68f, Ease.Linear, delay: 0.3f)
+            .Move(car, new(8, -2), new(520, -110), 0.17f, Ease.In, delay: 0.98f)
             .Scale(headline, 2.2f, 1, 0.25f, Ease.OutBack, delay: 0.08f)
             .Fade(headline, 0, 1, 0.1f, delay: 0.08f)
-            .Move(plate, new(-200, 0), default, 0.25f, delay: 0.15f)
+            .Move(plate, new(200, 0), default, 0.25f, delay: 0.15f)
             .Fade(plate, 0, 1, 0.15f, delay: 0.15f);
         return Shot(clip, Road(), car, headline, plate);
     }
@@ -103,7 +103,7 @@ public sealed partial class HouseAd
         var call = Headline(new("ads.call"), 24, y: -122);
         var clip = new Clip().Scale(logo, 0, 1, 0.4f, Ease.OutBack).Scale(call, 0, 1, 0.3f, Ease.OutBack, delay: 0.35f);
         foreach (var (index, car) in cars.Index())
-            clip.Move(car, new(520, 90), default, 0.3f, delay: index * 0.08f);
+            clip.Move(car, new(-520, 110), default, 0.3f, delay: index * 0.08f);
         return Shot(clip, [new RewardBurst(Theme.Action, 340), .. cars, logo, call]);
     }
 
@@ -120,7 +120,7 @@ public sealed partial class HouseAd
         {
             Place = Place.Center(0, y),
             Size = new(STAGE_SIZE - 20, size * 1.5f),
-            Angle = 5,
+            Angle = -4,
         };
 
     // A strip of asphalt between kerbs, whose paint rushes past.
@@ -139,27 +139,27 @@ public sealed partial class HouseAd
         }
         return new Panel(new PanelStyle(Theme.Raised) { FillBottom = Theme.Ink })
         {
-            Place = Place.Center(0, -28),
+            Place = Place.Center(0, -24),
             Size = new(LENGTH, 104),
-            Angle = 10,
+            Angle = -12,
             Children =
             {
                 new Panel(Theme.Text) { Place = Place.At(0.5f, 0), Size = new(LENGTH, 8) },
                 new Panel(Theme.Text) { Place = Place.At(0.5f, 1), Size = new(LENGTH, 8) },
                 paint,
             },
-            Components = { new EveryFrame(seconds => paint.X = (paint.X + 700 * seconds) % DASH) },
+            Components = { new EveryFrame(seconds => paint.X = (paint.X - 700 * seconds) % DASH) },
         };
     }
 
     private static Sparkles Smoke() =>
         new(Shapes.Glow)
         {
-            Place = Place.Center(80, -10),
+            Place = Place.Center(-85, -18),
             AutoPlay = true,
             Burst = 6,
             Rate = 45,
-            Direction = (0, 35),
+            Direction = (145, 180),
             Speed = (140, 320),
             ParticleSize = (40, 80),
             Lifetime = (0.4f, 0.7f),

@@ -55,7 +55,7 @@ public sealed partial class CardDestructionPopupScreen
         var whole = new Box { Children = { _cards[0], _left, _right } };
         _stage.Spot.Children.Add([_halo, whole, _crack, _shreds, _verdict]);
 
-        _reclaim = new SlabButton(default, Theme.Confirm, ReclaimCar, Icons.Ad) { Name = "Reclaim" };
+        _reclaim = new SlabButton(new LocalisedText("cardLost.reclaim"), Theme.Confirm, ReclaimCar, Icons.Ad);
         _close = new SlabButton(new LocalisedText("common.continue"), Theme.Neutral, Hide) { Shortcut = Key.Back };
         _stage.Body.Children.Add([_explanation, _reclaim, _close]);
 
@@ -98,7 +98,7 @@ public sealed partial class CardDestructionPopupScreen
     {
         _cards[0].Active = apart <= 0;
         _left.Active = _right.Active = _crack.Active = apart > 0;
-        _left.AnchoredPosition = new(-9 * apart, 7 * apart);
+        _left.AnchoredPosition = new(-12 * apart, 7 * apart);
         _right.AnchoredPosition = -_left.AnchoredPosition;
         _crack.LocalScale = new(1, Math.Max(apart, 0), 1);
     }
@@ -109,7 +109,6 @@ public sealed partial class CardDestructionPopupScreen
         _stage.Header.Caption = new LocalisedText($"{state}.title");
         _explanation.Caption = new LocalisedText($"{state}.text");
         _verdict.Label.Caption = new LocalisedText($"{state}.verdict");
-        _reclaim.Label.Caption = new LocalisedText($"{state}.reclaim");
         (_verdict.Tint, _reclaim.Tint, _close.Tint) = isSaved
             ? (Theme.Confirm, Theme.Neutral, Theme.Action)
             : (Theme.Danger, Theme.Confirm, Theme.Neutral);

@@ -12,7 +12,7 @@ internal sealed class CardStage : Box
 
     private const float TEXT_WIDTH = 250;
 
-    private readonly Panel _dimmer = new(Theme.Dimmer.WithAlpha(0.92f));
+    private readonly Panel _dimmer = new(Theme.Dimmer.WithAlpha(0.97f));
     private readonly Box _content = new() { Place = Place.Center() };
 
     public CardStage()

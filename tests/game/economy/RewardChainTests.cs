@@ -1,0 +1,232 @@
+using Lumora.Engine;
+using Lumora.Services;
+
+namespace Skarvo.Tests;
+
+/// <summary>What the menu does with the outcome of a race, through its popups and against the real server.</summary>
+public sealed class RewardChainTests
+{
+    private const string WIN = "Congratulations on winning";
+    private const string LOSS = "Card lost";
+
+    [Theory]
+    [InlineData(true, WIN, 70 + 12, 3, 2)]
+    [InlineData(false, LOSS, 20 + 12, 0, -1)]
+    public void Quitting_at_every_step_and_starting_again_pays_exactly_once(
+        bool won,
+        string cardPopup,
+        int coins,
+        int gems,
+        int cards
+    )
+    {
+        using var world = new GameWorld();
+        var player = world.NewVeteran(trophies: 40);
+        var (before, trophies) = (player.Cards, won ? 25 : -7);
+        player.Change(inventory =>
+        {
+            inventory.Rewards = new()
+            {
+                rewardName = won ? "1stPlaceRewards" : "5thPlaceRewards",
+                collectedCoins = 12,
+                trophyChange = trophies,
+            };
+            (inventory.winRewards, inventory.lostCarData) = (
+                won,
+                new() { lostCarType = won ? CarType.None : CarType.Impala }
+            );
+        });
+
+        // Halfway through the count-up, when the wallet on screen is ahead of the record.
+        player = player.Restart();
+        player.UntilSees($"+{coins}");
+        player.Until(() => !player.Sees($"+{coins}"));
+        player = player.Restart();
+        player.UntilSees($"+{coins}");
+        Assert.Equal((0, 0, 40, before), Holdings(player));
+
+        // With the payout on its way to the server, then with the card on show.
+        player.Do(game => game.GetScreen<GameRewardPopUpScreen>().Closed());
+        player = player.Restart();
+        player.UntilSees(cardPopup);
+        var shown = ShownCar(player);
+        player = player.Restart();
+        player.UntilSees(cardPopup);
+        Assert.Equal((coins, gems, 40 + trophies, before), Holdings(player));
+        Assert.Equal(shown, ShownCar(player));
+        var held = CardsOf(player, shown);
+
+        // With the card's write on its way, which may land or not.
+        player.Do(game =>
+        {
+            game.GetScreen<CardRewardPopupScreen>().Hide();
+            game.GetScreen<CardDestructionPopupScreen>().Hide();
+        });
+        player = player.Restart();
+        player.UntilMenu();
+        if (player.Sees(cardPopup))
+            player.Tap("Continue");
+
+        player = player.Restart();
+        player.Until(() => player.CanTap("Play"));
+        Assert.Equal((coins, gems, 40 + trophies, before + cards), Holdings(player));
+        Assert.Equal(held + cards, CardsOf(player, shown));
+        Assert.Empty(player.Errors);
+    }
+
+    [Fact]
+    public void A_left_race_empties_the_badge_and_only_a_whole_ad_keeps_the_card_of_the_car_that_was_lost()
+    {
+        using var world = new GameWorld();
+        var player = world.NewVeteran(trophies: 3);
+        var before = player.Cards;
+        player.Change(inventory =>
+            (inventory.Rewards, inventory.lostCarData) = (
+                new() { rewardName = "", trophyChange = -7 },
+                new() { lostCarType = CarType.Impala }
+            )
+        );
+
+        // As on a device that has never equipped a car.
+        player.Do(_ => PlayerPrefsHelper.CurrentCar = 0);
+        EnterMenu(player);
+        player.UntilSees("-7");
+        player.UntilSees(LOSS);
+        Assert.Equal(0, player.Get(game => game.GetScreen<MainMenuScreen>().PlayerBadge.ShownTrophies));
+
+        player.Tap("Reclaim");
+        player.Seconds(AdShowing.SECONDS - 1);
+        player.Back();
+        player.Seconds(2);
+        Assert.Equal((true, before), (player.Sees(LOSS), player.Cards));
+
+        player.Tap("Reclaim");
+        player.UntilSees("Card saved");
+        player.Tap("Continue");
+        player.Until(() => player.CanTap("Play"));
+        Assert.Equal((0, 0, 0, before), Holdings(player));
+        Assert.Equal(5, CardsOf(player, "Impala"));
+        Assert.Empty(player.Errors);
+    }
+
+    [Fact]
+    public void The_last_card_of_a_car_is_news_that_no_prompt_hides_and_the_last_of_all_brings_one_gift()
+    {
+        using var world = new GameWorld();
+        var player = world.NewVeteran();
+        player.Change(inventory =>
+        {
+            inventory.FindItem("Impala")!.UsesLeft = inventory.FindItem("Corolla")!.UsesLeft = 1;
+            (inventory.Balances["Coins"], inventory.coinsStorePopupShown) = (200, false);
+        });
+
+        Lose(player, "Corolla");
+        player.UntilSees("You lost your last Pipsqueak");
+        player.Tap("No");
+        Assert.False(player.Get(game => game.Inventory.coinsStorePopupShown));
+
+        Lose(player, "Impala");
+        player.UntilSees("You've ran out of cars");
+        player = player.Restart();
+        player.UntilSees("You've ran out of cars");
+        player.Tap("Claim");
+        player.Do(game => game.GetScreen<PopupScreen>().OnMainAction());
+        player.Until(() =>
+        {
+            player.Press(Key.Enter);
+            return player.Get(game => game.GetSelectedCarItem()!.UsesLeft > 0);
+        });
+        Assert.Equal(4, player.Cards);
+        Assert.Empty(player.Errors);
+    }
+
+    [Fact]
+    public void Hints_and_prompts_come_one_at_a_time_in_their_order_and_never_again()
+    {
+        using var world = new GameWorld();
+        var player = world.NewPlayer();
+        player.Change(inventory =>
+            (inventory.gamesPlayed, inventory.Balances["Coins"], inventory.Balances["Gems"]) = (1, 199, 44)
+        );
+        string Check() =>
+            player.Get(game =>
+            {
+                game.PostRewardsCheck();
+                var seen = game.Inventory;
+                bool[] flags =
+                [
+                    seen.nameAsked,
+                    seen.dailyTutorialComplete,
+                    seen.trophyTutorialComplete,
+                    seen.coinsStorePopupShown,
+                    seen.gemStorePopupShown,
+                ];
+                return string.Concat(flags.Select(flag => flag ? 'x' : '-'));
+            });
+
+        Assert.Equal("x----", Check());
+        player.Frames(2);
+        Assert.Equal("x----", Check());
+        player.Change(inventory =>
+            (inventory.gamesPlayed, inventory.Trophies, inventory.Balances["Coins"], inventory.Balances["Gems"]) = (
+                3,
+                50,
+                200,
+                45
+            )
+        );
+        foreach (var expected in new[] { "xx---", "xxx--", "xxxx-", "xxxxx" })
+        {
+            Assert.Equal(expected, Check());
+            player.Seconds(0.5);
+        }
+        player.UntilSees("Enough Gems To Buy A Pack", seconds: 1);
+    }
+
+    [Fact]
+    public void The_humblest_car_with_cards_is_equipped_and_the_prize_rises_with_games_and_trophies()
+    {
+        using var world = new GameWorld();
+        var player = world.NewPlayer();
+        Assert.Equal(("Impala", 8), (player.Get(game => $"{game.GetSelectedCarType()}"), player.Cards));
+
+        player.Do(game =>
+        {
+            game.ClearInventory();
+            foreach (
+                var (car, cards) in new[] { (CarType.Viper, 2), (CarType.Bus, 0), (CarType.E30, 1), (CarType.C3, 4) }
+            )
+                _ = game.AddCarUse(car, cards);
+        });
+        player.Until(() => player.Cards == 7);
+        EnterMenu(player);
+        player.Until(() => player.Get(_ => PlayerPrefsHelper.CurrentCar == (int)CarType.E30), seconds: 1);
+
+        foreach (var (games, trophies, prize) in new[] { (2, 900, "Tutorial"), (3, 499, "Rare"), (3, 500, "Epic") })
+        {
+            player.Change(inventory => (inventory.gamesPlayed, inventory.Trophies) = (games, trophies));
+            Assert.Equal($"{prize}WinRewardBundle", player.Get(game => game.GetWinBundle()));
+        }
+    }
+
+    private static (int Coins, int Gems, int Trophies, int Cards) Holdings(Player player) =>
+        (player.Coins, player.Gems, player.Trophies, player.Cards);
+
+    private static int CardsOf(Player player, string car) =>
+        player.Get(game => game.Inventory.FindItem(car)?.UsesLeft ?? 0);
+
+    private static string ShownCar(Player player)
+    {
+        player.Seconds(1);
+        return player.Get(game => game.Node.GetInChildren<ContentCard>()!.Picture.Sprite!.Name);
+    }
+
+    private static void EnterMenu(Player player) => player.Do(game => game.ToggleMainMenu(true));
+
+    private static void Lose(Player player, string car)
+    {
+        player.Change(inventory => inventory.lostCarData = new() { lostCarType = Enum.Parse<CarType>(car) });
+        EnterMenu(player);
+        player.Tap("Continue");
+    }
+}
