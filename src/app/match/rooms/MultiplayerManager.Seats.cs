@@ -11,6 +11,8 @@ public sealed partial class MultiplayerManager
     // An entry is an int at most. Anything longer is a peer's padding, which must not count against our own write.
     private const int MAX_ENTRY_LENGTH = 11;
 
+    private readonly ReplyBudget _replies = new();
+
     /// <summary>Asks the master client for a seat. True when the local user holds it.</summary>
     public async Task<bool> MatchSetPlayerSlot(int slotIndex)
     {
@@ -66,17 +68,27 @@ public sealed partial class MultiplayerManager
             || (uint)targetSlotIndex < seats.Length && (force || !seats[targetSlotIndex].playerAssigned);
     }
 
+    protected override void Update()
+    {
+        if (_replies.TakeOverdue())
+            UpdateActiveMatch();
+    }
+
     // One change at a time: its echo runs the next update, which seats the next player.
     private void AssignNextSeat(Match match, Room room)
     {
         if (_removedUsers is [var removed, ..])
         {
-            ChangeSlot(ActorId(removed), NO_SLOT);
+            if (_replies.TrySpend())
+                ChangeSlot(ActorId(removed), NO_SLOT);
             return;
         }
 
         foreach (var player in room.Players.Values.Where(player => !_assignedUsers.Contains(player.ActorNumber)))
         {
+            if (!_replies.TrySpend())
+                return;
+
             var own = Array.FindIndex(match.Slots!, slot => slot.IsHeldBy(player.UserId));
             var free = Array.FindIndex(
                 match.Slots!,
@@ -94,7 +106,12 @@ public sealed partial class MultiplayerManager
 
     private void ChangeSlot(RoomEvent request)
     {
-        if (RoomOf(_activeMatch) is not null && Client.LocalPlayer.IsMasterClient && request.Data is int slotIndex)
+        if (
+            RoomOf(_activeMatch) is not null
+            && Client.LocalPlayer.IsMasterClient
+            && request.Data is int slotIndex
+            && _replies.TrySpend()
+        )
             ChangeSlot(ActorId(request.Sender), slotIndex);
     }
 

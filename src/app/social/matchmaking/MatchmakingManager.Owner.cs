@@ -8,8 +8,12 @@ public sealed partial class MatchmakingManager
 {
     private const double COUNTDOWN_STEP_SECONDS = 1;
 
+    // A countdown stands still for as long as it takes the server to notice a dead master client, and no longer.
+    private const int OVERTIME_SECONDS = WireLimits.SILENCE_SECONDS + 5;
+
     // The queue room that this client entered last, and the ticket that it did so for.
     private (Room Room, QueueTicket Ticket)? _stay;
+    private double _stayBeganAt;
 
     private Task QueueControlLoop()
     {
@@ -65,7 +69,15 @@ public sealed partial class MatchmakingManager
         if (IsMatchMade())
             return TakeMatch(ticket, room);
 
-        if (Client.LocalPlayer.IsMasterClient && ReadCountdown(room, SettingOf(ticket)) is > 0 and var countdown)
+        var setting = SettingOf(ticket);
+        if (setting.timeout >= 0 && Engine.Time.Now > _stayBeganAt + setting.timeout + OVERTIME_SECONDS)
+        {
+            Log.Warn("The queue room has outlasted its countdown. Leaving it for a new one...");
+            _isSearchFutile = true;
+            return _realtimeManager.Leave();
+        }
+
+        if (Client.LocalPlayer.IsMasterClient && ReadCountdown(room, setting) is > 0 and var countdown)
             room.SetProperties(new() { [QUEUE_TIMEOUT] = countdown - 1 }, Unchanged(room, QUEUE_TIMEOUT));
         return Pause(ticket, COUNTDOWN_STEP_SECONDS);
     }

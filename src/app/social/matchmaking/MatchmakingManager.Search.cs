@@ -145,7 +145,7 @@ public sealed partial class MatchmakingManager
     private void OnJoinedRoom()
     {
         if (_enteringFor is { } ticket && Client.CurrentRoom is { } room)
-            _stay = (room, ticket);
+            (_stay, _stayBeganAt) = ((room, ticket), Engine.Time.Now);
         UpdateQueueFromRoomData();
     }
 }

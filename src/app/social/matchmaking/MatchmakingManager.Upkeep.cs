@@ -10,12 +10,22 @@ public sealed partial class MatchmakingManager
     // So that nobody arrives while the match is being declared.
     private const int HIDDEN_SECONDS = 3;
 
+    private readonly ReplyBudget _replies = new();
+
     private (Room Room, QueueTicket Ticket)? CurrentStay =>
         _stay is var (room, ticket) && room == Client.CurrentRoom && IsQueued(ticket) ? _stay : null;
+
+    protected override void Update()
+    {
+        if (_replies.TakeOverdue())
+            OnRoomPropertiesUpdate();
+    }
 
     private void UpdateQueueFromRoomData()
     {
         if (CurrentStay is not var (room, ticket) || !Client.LocalPlayer.IsMasterClient || IsMatchMade())
+            return;
+        if (!_replies.TrySpend())
             return;
 
         var setting = SettingOf(ticket);
@@ -101,7 +111,7 @@ public sealed partial class MatchmakingManager
         room.SetProperties(declaration, Unchanged(room, QUEUE_MATCHMADE));
     }
 
-    private void OnRoomPropertiesUpdate(PropertyTable propertiesThatChanged)
+    private void OnRoomPropertiesUpdate()
     {
         UpdateQueueFromRoomData();
         if (CurrentStay is not var (room, ticket))
@@ -109,10 +119,10 @@ public sealed partial class MatchmakingManager
 
         var parties = QueuedParty.ReadAll(room, SettingOf(ticket));
         var botIds = Array.FindAll(ReadBotIds(room, SettingOf(ticket)), id => id > 0);
-        if (
+        var isUpToDate =
             parties.SelectMany(party => party.UserIds).ToHashSet().SetEquals(ticket.QueueMatchedUserIds)
-            && botIds.ToHashSet().SetEquals(ticket.QueueBotIds)
-        )
+            && botIds.ToHashSet().SetEquals(ticket.QueueBotIds);
+        if (isUpToDate || !_replies.TrySpend())
             return;
 
         ticket.Describe(parties, botIds);

@@ -96,7 +96,7 @@ public sealed partial class MatchmakingManager : ManagerBase
         _realtimeManager.PlayerEnteredRoom += _ => UpdateQueueFromRoomData();
         _realtimeManager.PlayerLeftRoom += _ => UpdateQueueFromRoomData();
         _realtimeManager.PlayerPropertiesUpdate += (_, _) => UpdateQueueFromRoomData();
-        _realtimeManager.RoomPropertiesUpdate += OnRoomPropertiesUpdate;
+        _realtimeManager.RoomPropertiesUpdate += _ => OnRoomPropertiesUpdate();
         _realtimeManager.JoinedRoom += OnJoinedRoom;
         _realtimeManager.LobbyStatisticsUpdate += OnLobbyStatisticsUpdate;
 
