@@ -65,7 +65,8 @@ public class ContentTests
     public void AFaultIsReportedWithItsFileAndField(string file, string pattern, string replacement, string expected)
     {
         using var folder = new TempFolder();
-        Directory.CreateDirectory(Path.Combine(folder.Path, "tracks"));
+        foreach (string shipped in Directory.GetDirectories(RaceContent.ShippedFolder))
+            Directory.CreateDirectory(Path.Combine(folder.Path, Path.GetFileName(shipped)));
         foreach (string shipped in Directory.GetFiles(RaceContent.ShippedFolder, "*.json", SearchOption.AllDirectories))
             File.Copy(shipped, Path.Combine(folder.Path, Path.GetRelativePath(RaceContent.ShippedFolder, shipped)));
         string path = Path.Combine(folder.Path, file);
