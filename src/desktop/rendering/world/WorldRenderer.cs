@@ -17,8 +17,7 @@ internal sealed class WorldRenderer
     private readonly SurfaceShaders _shaders;
     private readonly QuadBatch _quads;
     private readonly ScreenTriangle _sky;
-    private readonly WorldCanvas _highCanvas;
-    private readonly WorldCanvas _lowCanvas;
+    private readonly WorldCanvas _screenCanvas;
     private readonly WorldCanvas _textureCanvas;
     private readonly uint _textureFramebuffer;
     private readonly DrawList _list = new();
@@ -33,8 +32,7 @@ internal sealed class WorldRenderer
         _shaders = new SurfaceShaders(gl, textures, _shadows);
         _quads = new QuadBatch(gl, textures, _shaders);
         _sky = new ScreenTriangle(gl, "sky");
-        _highCanvas = new WorldCanvas(gl, multisampled: true);
-        _lowCanvas = inSoftware ? new WorldCanvas(gl, multisampled: false) : _highCanvas;
+        _screenCanvas = new WorldCanvas(gl, multisampled: !inSoftware);
         _textureCanvas = new WorldCanvas(gl, multisampled: true);
         _textureFramebuffer = gl.GenFramebuffer();
     }
@@ -60,9 +58,8 @@ internal sealed class WorldRenderer
                 shadows,
                 IsUpsideDown: false
             );
-            var canvas = stage.Quality == QualityLevel.High ? _highCanvas : _lowCanvas;
-            DrawShot(stage.Drawables, shot, main.Background, canvas, width, height);
-            canvas.Finish(framebuffer);
+            DrawShot(stage.Drawables, shot, main.Background, _screenCanvas, width, height);
+            _screenCanvas.Finish(framebuffer);
         }
         else
         {
