@@ -107,23 +107,9 @@ public sealed partial class Skarvo
         List<PayoutSpec> goods = [];
         var wasDue = await Inventory.WriteIf(isDue, () => goods = Payouts.CreateItemsForPayout(bundleName, GRANT_CAP));
         if (wasDue && showCrateScreen)
-            ShowCrate(goods, action);
+            GetScreen<LootCrateScreen>()
+                .Show(new LocalisedText("rewards.openCrate").Text, null, goods, RarityManager.Rarities.Common, action);
         else
             action?.Invoke();
-    }
-
-    private void ShowCrate(List<PayoutSpec> goods, Action? onClosed)
-    {
-        if (goods is [var card, .. var rest])
-            GetScreen<CardRewardPopupScreen>()
-                .Show(
-                    true,
-                    card,
-                    card.Quantity,
-                    new LocalisedText("rewards.openCrate").Text,
-                    () => ShowCrate(rest, onClosed)
-                );
-        else
-            onClosed?.Invoke();
     }
 }

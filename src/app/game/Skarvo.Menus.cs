@@ -47,7 +47,9 @@ public sealed partial class Skarvo
     /// <summary>Closes whatever stands over the main menu, and leaves the menu itself as it is.</summary>
     public void HideMainMenuElements()
     {
+        GetScreen<StoreScreen>().Hide();
         GetScreen<GarageScreen>().Hide();
+        GetScreen<DailyCratesScreen>().OnClose();
         GetScreen<TrophyProgressionTree>().Hide(showMenu: false);
     }
 

@@ -16,6 +16,7 @@ public static class SkarvoSetup
             CardDestructionPopupScreen.Template,
             CardRewardPopupScreen.Template,
             CarPopupScreen.Template,
+            DailyCratesScreen.Template,
             ForceUpdatePopupScreen.Template,
             GameRewardPopUpScreen.Template,
             GarageScreen.Template,
@@ -23,11 +24,14 @@ public static class SkarvoSetup
             LoadingScreen.Template,
             LoadScreen.Template,
             LobbyScreen.Template,
+            LootCrateScreen.Template,
             MainMenuScreen.Template,
             MessageBox.Template,
             NewsScreen.Template,
             PopupScreen.Template,
             SlamBadge.Template,
+            StorePopupScreen.Template,
+            StoreScreen.Template,
             TrophyProgressionTree.Template,
         ];
         return config;

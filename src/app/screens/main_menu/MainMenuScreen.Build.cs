@@ -15,6 +15,7 @@ public sealed partial class MainMenuScreen
 
     private readonly SecondaryButton _setupButton = new(Icons.Settings, Place.TopRight(Theme.GAP, FIRST_TILE_TOP));
     private readonly SecondaryButton _newsButton = new(Icons.News, Place.TopRight(Theme.GAP, FIRST_TILE_TOP + 44));
+    private readonly DailyCrateButton _dailyCrateButton = new(Place.TopLeft(Theme.GAP, SECOND_TILE_TOP), TILE);
     private readonly SlabButton _playButton;
     private readonly Badge _pendingTrophyRewardsButton;
     private readonly Animator _trophyButtonAnimator;
@@ -23,10 +24,6 @@ public sealed partial class MainMenuScreen
 
     private MainMenuScreen()
     {
-        var daily = new TileButton(Art.Gift, new LocalisedText("menu.daily"), OnShowLoyaltyCrates, Theme.Confirm, TILE)
-        {
-            Place = Place.TopLeft(Theme.GAP, SECOND_TILE_TOP),
-        };
         var road = new TileButton(
             Art.Trophy,
             new LocalisedText("menu.road"),
@@ -39,14 +36,21 @@ public sealed partial class MainMenuScreen
         };
         _pendingTrophyRewardsButton = road.Badge;
         _trophyButtonAnimator = road.Add(ButtonAnimator.Clips(road.Picture));
-        _dailyRewardTutorialOverlay = new(daily, new LocalisedText("menu.dailyHint"), OnShowLoyaltyCrates);
+        _dailyRewardTutorialOverlay = new(
+            _dailyCrateButton.Tile,
+            new LocalisedText("menu.dailyHint"),
+            OnShowLoyaltyCrates
+        );
         _trophyRewardTutorialOverlay = new(road, new LocalisedText("menu.roadHint"), ShowTrophyProgressionTree);
         _playButton = new SlabButton(new LocalisedText("menu.play"), Theme.Action, OnPlay, Icons.Play, 58)
         {
             Shortcut = Key.Enter,
         };
         _playButton.Add(Motion.Breathe(_playButton, 1.04f, 1.6f));
-        var home = new Box { Children = { road, daily, _setupButton.Node, _newsButton.Node, _playButton } };
+        var home = new Box
+        {
+            Children = { _dailyCrateButton.Node, road, _setupButton.Node, _newsButton.Node, _playButton },
+        };
         var tabs = new MenuController(
             Door(Art.Store, "menu.store", Theme.Danger),
             Door(Art.Garage, "menu.garage", Theme.Info),

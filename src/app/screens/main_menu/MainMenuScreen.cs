@@ -25,6 +25,7 @@ public sealed partial class MainMenuScreen : LumoraScreen
         CurrencyBadge.Show(currencies, wallet => Game.ShowCoinShop(wallet.Config.Id));
         _setupButton.Show(0, 0, OnShowSettings);
         _newsButton.Show(0, 0, OnShowNews);
+        _dailyCrateButton.Show(inventory, OnShowLoyaltyCrates);
         HideTutorials();
         Game.CheckPendingRewards(CurrencyBadge, PlayerBadge);
         SetupCarView(inventory);
@@ -39,6 +40,7 @@ public sealed partial class MainMenuScreen : LumoraScreen
         CurrencyBadge.Hide();
         _setupButton.Hide();
         _newsButton.Hide();
+        _dailyCrateButton.Hide();
     }
 
     public override void Layout()

@@ -43,6 +43,9 @@ public sealed partial class RarityManager : Component
             ? (StyleOf(rarity) ?? common).BackgroundStore
             : common.Background;
 
+    public ITemplate<DriftBox> GetLootBoxTemplate(Rarities rarity) =>
+        DriftBox.Template(rarity is Rarities.Rare or Rarities.Epic or Rarities.Legendary ? rarity : Rarities.Common);
+
     protected override void Awake()
     {
         if (_instance is { IsDestroyed: false } && _instance != this)

@@ -32,7 +32,7 @@ public sealed partial class CardRewardPopupScreen
         {
             ["open"] = _stage
                 .Opening(buttonsAt: LANDING + 0.2f)
-                .Animate(Spin, 0, 1, LANDING, Ease.Linear)
+                .Animate(progress => _card.SpinIn(progress, 1.2f), 0, 1, LANDING, Ease.Linear)
                 .Scale(_card, 1.2f, 1, 0.3f, Ease.OutBack, LANDING)
                 .Fade(_halo, 0, 1, 0.15f, delay: LANDING)
                 .Scale(_card.Footer, 0, 1, 0.3f, Ease.OutBack, LANDING + 0.1f)
@@ -40,13 +40,6 @@ public sealed partial class CardRewardPopupScreen
                 .At(LANDING, Celebrate),
         };
         _stage.Components.Add([_appearAnim, this]);
-    }
-
-    // The card grows as it turns, and its width alone stands in for the turning.
-    private void Spin(float progress)
-    {
-        var size = 1.2f * Ease.Out(progress);
-        _card.LocalScale = new(size * Math.Abs(float.CosPi(2 * progress)), size, 1);
     }
 
     private void Celebrate()

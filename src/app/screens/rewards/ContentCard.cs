@@ -1,4 +1,5 @@
 using Lumora;
+using Lumora.Engine;
 using Lumora.Engine.UI;
 using Lumora.UI;
 
@@ -19,6 +20,13 @@ public sealed class ContentCard : RarityCard
 
     public void SetItemInfo(LumoraConfig.ContentConfig content) =>
         (Subtitle.Text, Picture.Sprite, Title.Text) = (content.DescribeTags(), content.Icon, content.Name.Text);
+
+    /// <summary>A pose of the card's entrance. It grows as it turns, and its width alone stands in for the turning.</summary>
+    public void SpinIn(float progress, float finalSize)
+    {
+        var size = finalSize * Ease.Out(progress);
+        LocalScale = new(size * Math.Abs(float.CosPi(2 * progress)), size, 1);
+    }
 
     public void SetRarityInfo(RarityManager.Rarities rarity)
     {

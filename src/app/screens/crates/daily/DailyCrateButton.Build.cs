@@ -1,0 +1,61 @@
+using Lumora.Engine;
+using Lumora.Engine.UI;
+using Lumora.Services;
+using Lumora.UI;
+using Lumora.UI.Helpers;
+
+namespace Skarvo;
+
+public sealed partial class DailyCrateButton
+{
+    private const float PIP_PITCH = 6.5f;
+
+    private readonly Transition _transition = Motion.Fade();
+    private readonly Image glow = new(Shapes.Sunburst, 110) { Color = Theme.Action, Active = false };
+    private readonly Image[] _daysClaimed = Pips(Theme.Confirm);
+    private readonly Image[] _daysUnclaimed = Pips(Theme.Neutral);
+    private readonly Label header = new(
+        Theme.Display(Theme.SMALLEST_TEXT, 0.6f) with
+        {
+            Align = Align.Center,
+            Wrap = true,
+            LineHeight = 1.05f,
+        }
+    )
+    {
+        Place = Place.Fill(new(Top: 14, Bottom: 2)),
+    };
+
+    /// <summary>Builds its own node: a square tile, with the streak and the countdown hanging below it.</summary>
+    public DailyCrateButton(Place place, float size)
+    {
+        Tile = new TileButton(Art.Gift, new LocalisedText("menu.daily"), OnTap, Theme.Confirm, size);
+        glow.Add(Motion.Spin(glow, 25));
+        var tab = new Button(Theme.Pill with { Radius = Theme.SMALL_RADIUS }, OnTap)
+        {
+            Place = Place.Top(size - 3),
+            Size = new(size + 6, 47),
+            Children = { _daysUnclaimed, _daysClaimed, header },
+        };
+        _ = new Box(size, size)
+        {
+            Name = nameof(DailyCrateButton),
+            Place = place,
+            Children = { glow, tab, Tile },
+            Components = { _transition, this },
+        };
+    }
+
+    public TileButton Tile { get; }
+
+    private static Image[] Pips(Color color) =>
+        [
+            .. Enumerable
+                .Range(0, DailyCratesScreen.DAYS_PER_WEEK)
+                .Select(day => new Image(Shapes.Disc, 5.5f)
+                {
+                    Color = color,
+                    Place = Place.Top(7, (day - 3) * PIP_PITCH),
+                }),
+        ];
+}
