@@ -33,13 +33,13 @@ public static class TrackWorld
 
     private static LevelRoot Assemble(Site site, Scene scene)
     {
-        var root = site.Root;
+        var (root, unshadowed) = (site.Root, Material.Matte with { ReceivesShadows = false });
         root.AddChild(site.Plan.Light.Build());
         root.Skyline = root.AddChild(new Skyline(site.Plan).Build(scene));
         root.AddChild(site.Standing.Build("Scenery", scene, Material.Matte, castsShadow: true));
         // Last of the opaque things, since all the others hide some of it.
         root.AddChild(site.Ground.Build("Ground", scene, Material.Matte with { Order = 1 }, castsShadow: false));
-        root.AddChild(site.Distant.Build("Distant scenery", scene, Material.Matte, castsShadow: false));
+        root.AddChild(site.Distant.Build("Distant scenery", scene, unshadowed, castsShadow: false));
         root.AddChild(site.Shadows.Build(scene));
         var details = root.AddChild(site.Details.Build("Details", scene, Material.Matte, castsShadow: false));
         root.Add(new ObjectQualityToggler { HighQualityObject = details });

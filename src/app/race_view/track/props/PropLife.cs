@@ -25,8 +25,7 @@ internal static class PropLife
         Material? material = null
     )
     {
-        var model = Draw(draw, material);
-        model.LocalPosition = hub;
+        var model = new Model(Draw(draw), material) { LocalPosition = hub };
         return Looping(
             model,
             secondsPerTurn,
@@ -34,20 +33,19 @@ internal static class PropLife
         );
     }
 
-    public static Node Bobbing(float height, float seconds, Action<MeshBuilder> draw)
+    public static Node Bobbing(Mesh mesh, float height, float seconds)
     {
-        var model = Draw(draw, null);
-        model.CastsShadow = false;
+        var model = new Model(mesh) { CastsShadow = false };
         return Looping(model, seconds, t => model.LocalPosition = new(0, height * Ease.Pulse(t), 0));
     }
 
     public static Node Smoke(Vector3 chimney) => new ParticleEmitter(Wisp) { LocalPosition = chimney };
 
-    private static Model Draw(Action<MeshBuilder> draw, Material? material)
+    public static Mesh Draw(Action<MeshBuilder> draw)
     {
         var builder = new MeshBuilder();
         draw(builder);
-        return new Model(builder.Build(), material);
+        return builder.Build();
     }
 
     private static Model Looping(Model model, float seconds, Action<float> pose)

@@ -12,8 +12,8 @@ internal static partial class Props
     private const int STAND_ROWS = 4;
     private const float STAND_WIDTH = 13;
 
-    public static Prop Stand { get; } = Prop.Built(5.2f, 3, DrawStand, () => Cheering(SeatFans));
-    public static Prop Onlookers { get; } = Prop.Built(2.2f, 1, DrawHoarding, () => Cheering(LineUpFans));
+    public static Prop Stand { get; } = Prop.Built(5.2f, 3, DrawStand, () => Cheering(SeatedFans));
+    public static Prop Onlookers { get; } = Prop.Built(2.2f, 1, DrawHoarding, () => Cheering(StandingFans));
     public static Prop Tent { get; } = Prop.Built(2.8f, 5, DrawTent);
     public static Prop Balloons { get; } = Prop.Built(0.9f, 2, DrawBalloons);
     public static Prop Tyres { get; } = Prop.Built(0.85f, 2, DrawTyres);
@@ -23,16 +23,18 @@ internal static partial class Props
     public static Prop Caravan { get; } = Prop.Built(3, 4, DrawCaravan);
     public static Prop HotAirBalloon { get; } = Prop.Built(4, 4, DrawHotAirBalloon);
 
+    private static Mesh[] SeatedFans => field ??= Halves(SeatFans);
+    private static Mesh[] StandingFans => field ??= Halves(LineUpFans);
+
     // Two halves that jump out of step read as a crowd; one alone reads as a lift.
-    private static Node Cheering(Action<MeshBuilder, int> fans) =>
+    private static Node Cheering(Mesh[] halves) =>
         new("Crowd")
         {
-            Children =
-            {
-                PropLife.Bobbing(0.4f, 0.5f, b => fans(b, 0)),
-                PropLife.Bobbing(0.3f, 0.67f, b => fans(b, 1)),
-            },
+            Children = { PropLife.Bobbing(halves[0], 0.4f, 0.5f), PropLife.Bobbing(halves[1], 0.3f, 0.67f) },
         };
+
+    private static Mesh[] Halves(Action<MeshBuilder, int> fans) =>
+        [PropLife.Draw(b => fans(b, 0)), PropLife.Draw(b => fans(b, 1))];
 
     private static void SeatFans(MeshBuilder b, int half)
     {

@@ -31,14 +31,7 @@ internal sealed class Barriers(Site site)
         switch (site.Plan.Biome.Barrier)
         {
             case BarrierStyle.Blocks:
-                Vector2[] block =
-                [
-                    new(0, 0),
-                    new(0.14f, 0.4f),
-                    new(0.2f, HEIGHT),
-                    new(0.65f, HEIGHT),
-                    new(0.85f, FOOT),
-                ];
+                Vector2[] block = [new(0, 0), new(0, 0.35f), new(0.2f, HEIGHT), new(0.65f, HEIGHT), new(0.85f, FOOT)];
                 Mesh.Sweep(near, far, side, block, Concrete, stripe);
                 break;
 

@@ -11,7 +11,7 @@ namespace Skarvo;
 /// <summary>Raises the start gantry and the finish arch, and the stands and tents around them.</summary>
 internal sealed class Gates(Site site, Planter planter)
 {
-    private const string GAME_NAME = "Skarvo";
+    private const float BANNER_WIDTH = 12;
     private const float BANNER_HEIGHT = 2.6f;
     private const float BANNER_MIDDLE = Overheads.HEADROOM + BANNER_HEIGHT / 2;
 
@@ -27,55 +27,69 @@ internal sealed class Gates(Site site, Planter planter)
 
     public void Build()
     {
-        Gate(site.Course.At(site.Course.Start), GAME_NAME, Gantry);
-        Gate(site.Course.At(site.Course.Goal), FinishText.Text, Arch);
+        Gate(site.Course.At(site.Course.Start), Gantry);
+        Gate(site.Course.At(site.Course.Goal), Arch);
+        Letter(site.Course.At(site.Course.Goal));
         Crowd(site.Course.Start, stands: [-14, 14, 30]);
         Crowd(site.Course.Goal, stands: [-28, -12, 12, 28]);
     }
 
-    private void Gate(Cut cut, string title, Action<MeshBuilder, float> draw)
+    private void Gate(Cut cut, Action<MeshBuilder, float> frame)
     {
-        var builder = site.Standing.Near(cut.Center);
+        var b = site.Standing.Near(cut.Center);
+        using var placed = b.At(cut.Center, cut.Yaw);
         // The simulation's posts are a unit wide, and stand just outside the walls.
-        using (builder.At(cut.Center, cut.Yaw))
-            draw(builder, cut.Wall + 0.5f);
+        frame(b, cut.Wall + 0.5f);
+        b.BevelledBox(new(0, BANNER_MIDDLE, 0), new(BANNER_WIDTH + 0.7f, BANNER_HEIGHT + 0.4f, 1.4f), 0.2f, Chalk);
+        b.Box(
+            new(0, BANNER_MIDDLE, 0),
+            new(BANNER_WIDTH, BANNER_HEIGHT - 0.3f, 1.6f),
+            new Paint(site.Plan.Accent, Glow: 0.6f)
+        );
         site.Shadows.AddAcross(cut, BANNER_MIDDLE, 1.8f);
+    }
 
-        // On both faces, for the cameras that look back at the cars.
+    // On both faces, for the camera that looks back at the car.
+    private void Letter(Cut cut)
+    {
         foreach (var facing in Course.Sides)
             site.Root.AddChild(
-                new WorldText(Lettering, title)
+                new WorldText(Lettering, FinishText.Text)
                 {
                     LocalPosition = cut.At(0, BANNER_MIDDLE) - cut.Forward * facing * 0.85f,
                     LocalRotation = Rotations.Yaw(cut.Yaw + 90 - 90 * facing),
-                    MaxWidth = 11,
-                    PixelsPerEm = 96,
+                    MaxWidth = BANNER_WIDTH,
                 }
             );
     }
 
+    // It carries lamps and no words, because the track's name and the countdown show in front of it.
     private void Gantry(MeshBuilder b, float post)
     {
         const float TOP = Overheads.HEADROOM + BANNER_HEIGHT;
-        Banner(b, site.Plan.Accent);
+        var braces = (int)(post / 1.5f);
         b.BothSides(() =>
         {
             b.Block(post, 0, 0, 1, 2.2f, 1.4f, site.Plan.Accent).Block(post, 2.2f, 0, 0.8f, TOP - 2.2f, 0.8f, Chalk);
             foreach (var y in (float[])[Overheads.HEADROOM + 0.3f, TOP - 0.3f])
-                b.Beam(new(6, y, 0), new(post, y, 0), 0.5f, 0.35f, Chalk);
-            var braces = (int)((post - 6) / 1.5f);
+                b.Beam(new(0, y, 0), new(post, y, 0), 0.5f, 0.35f, Slate);
             for (var i = 0; i < braces; i++)
                 b.Beam(Brace(i), Brace(i + 1), 0.22f, 0.22f, Steel);
-            b.Flag(new(post, TOP, 0), 3, site.Plan.Accent).Flag(new(5.6f, TOP, 0), 2.4f, Gold);
-
-            Vector3 Brace(int i) => new(float.Lerp(6, post, i / (float)braces), BANNER_MIDDLE + (i % 2 * 2 - 1), 0);
+            foreach (var x in (float[])[1.4f, 4.2f])
+            {
+                b.Cylinder(new(x, BANNER_MIDDLE, -0.95f), new(x, BANNER_MIDDLE, 0), 0.95f, Ink, 12);
+                b.Cylinder(new(x, BANNER_MIDDLE, -1), new(x, BANNER_MIDDLE, 0), 0.68f, Paint.Glowing(Lamplight), 12);
+            }
+            b.Flag(new(post, TOP, 0), 3, site.Plan.Accent).Flag(new(post - 2.5f, TOP, 0), 2.4f, Gold);
         });
+
+        Vector3 Brace(int i) => new(post * i / braces, BANNER_MIDDLE + (i % 2 * 2 - 1), 0);
     }
 
-    private void Arch(MeshBuilder b, float post)
+    private static void Arch(MeshBuilder b, float post)
     {
         const float SQUARE = BANNER_HEIGHT / 2;
-        Banner(b, Red);
+        const float FROM = BANNER_WIDTH / 2;
         b.BothSides(() =>
         {
             var rows = (int)(Overheads.HEADROOM / SQUARE);
@@ -91,30 +105,24 @@ internal sealed class Gates(Site site, Planter planter)
                     Check(row + column)
                 );
 
-            var columns = (int)((post + 1.5f - 6) / SQUARE);
-            var width = (post + 1.5f - 6) / columns;
+            var columns = (int)((post + 1.5f - FROM) / SQUARE);
+            var width = (post + 1.5f - FROM) / columns;
             for (var row = 0; row < 2; row++)
             for (var column = 0; column < columns; column++)
                 b.Box(
-                    new(6 + (column + 0.5f) * width, Overheads.HEADROOM + (row + 0.5f) * SQUARE, 0),
+                    new(FROM + (column + 0.5f) * width, Overheads.HEADROOM + (row + 0.5f) * SQUARE, 0),
                     new(width, SQUARE, 1.3f),
                     Check(row + column)
                 );
             for (var i = 0; i < 3; i++)
                 b.Flag(
-                    new(float.Lerp(6.5f, post + 1, i / 2f), Overheads.HEADROOM + BANNER_HEIGHT, 0),
+                    new(float.Lerp(FROM, post + 1, i / 2f), Overheads.HEADROOM + BANNER_HEIGHT, 0),
                     2.8f,
                     Festive[i * 2]
                 );
         });
 
         static Color Check(int count) => count % 2 == 0 ? Chalk : Ink;
-    }
-
-    private static void Banner(MeshBuilder b, Color color)
-    {
-        b.BevelledBox(new(0, BANNER_MIDDLE, 0), new(12.8f, BANNER_HEIGHT + 0.7f, 1.4f), 0.25f, Chalk);
-        b.Box(new(0, BANNER_MIDDLE, 0), new(12, BANNER_HEIGHT, 1.6f), new Paint(color, Glow: 0.6f));
     }
 
     private void Crowd(float line, float[] stands)

@@ -50,7 +50,7 @@ internal sealed class RoadSurface(Site site)
         var (a, b) = (first.At(side * first.RoadEdge), last.At(side * last.RoadEdge));
         var (c, d) = (last.Beside(side, 0.3f), first.Beside(side, 0.3f));
         var middle = (a + b + c + d) / 4 + (b - a) * site.Random.Between(-0.3f, 0.3f);
-        var color = site.IsBridge(near.Distance) ? Hues.Timber : site.Plan.Biome.Verge;
+        var color = site.IsPlanked(near.Distance) ? Hues.Timber : site.Plan.Biome.Verge;
         var builder = site.Ground.Near(near.Center);
         builder.Triangle(a, b, middle, Rough()).Triangle(b, c, middle, Rough());
         builder.Triangle(c, d, middle, Rough()).Triangle(d, a, middle, Rough());

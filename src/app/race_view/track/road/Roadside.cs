@@ -33,8 +33,8 @@ internal sealed class Roadside(Site site)
     // Turned towards the cars that come, and leant back for the camera above them.
     private void Board(Cut cut, float turn)
     {
-        var foot = cut.Beside(-turn, gap: 2.2f);
-        site.Footprints.Take(foot, 1.9f);
+        var foot = cut.Beside(-turn, gap: 1.7f);
+        site.Footprints.Take(foot, 1.5f);
         var b = site.Standing.Near(foot);
         using var placed = b.At(foot, Rotations.Yaw(cut.Yaw - turn * 35), new(turn, 1, 1));
         b.BothSides(() => b.Block(1, -2, 0.3f, 0.2f, 4.6f, 0.2f, Slate));

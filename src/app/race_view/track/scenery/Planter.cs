@@ -21,12 +21,26 @@ internal sealed class Planter(Site site)
         (42, 90, 0.3f, 1.75f),
     ];
 
+    private static readonly (float Along, float Out)[] Nudges = [(0, 0), (0, 1.5f), (3, 0), (-3, 0), (0, 4)];
+
     private Course Course => site.Course;
     private Random Random => site.Random;
 
     /// <summary>Levels the ground under it, so this comes before the terrain is drawn.</summary>
-    /// <returns>False when the road or another landmark leaves it no room.</returns>
-    public bool Raise(Landmark landmark)
+    /// <returns>False when the road and other props leave it no room, even a little aside.</returns>
+    public bool Raise(Landmark landmark) =>
+        Nudges.Any(nudge =>
+            TryRaise(landmark with { Distance = landmark.Distance + nudge.Along, Gap = landmark.Gap + nudge.Out })
+        );
+
+    /// <summary>Leaves the ground as it is, so the terrain can be drawn meanwhile.</summary>
+    public void Scatter()
+    {
+        ScatterProps();
+        ScatterDetails();
+    }
+
+    private bool TryRaise(Landmark landmark)
     {
         var (prop, cut) = (landmark.Prop, Course.At(landmark.Distance));
         var spot = cut.Beside(landmark.Side, landmark.Gap + prop.Radius);
@@ -40,7 +54,12 @@ internal sealed class Planter(Site site)
                 return false;
             spot.Y = site.Relief.HeightAt(spot);
         }
-        else if (quay is null)
+        else if (quay is not null)
+        {
+            if (landmark.Gap + 2 * prop.Radius > quay.Gap + 1)
+                return false;
+        }
+        else
         {
             if (site.IsBridge(landmark.Distance) && landmark.Gap < 6)
                 return false;
@@ -49,13 +68,6 @@ internal sealed class Planter(Site site)
         }
         Plant(prop, spot, cut.Yaw - 90 * landmark.Side, scale: 1);
         return true;
-    }
-
-    /// <summary>Leaves the ground as it is, so the terrain can be drawn meanwhile.</summary>
-    public void Scatter()
-    {
-        ScatterProps();
-        ScatterDetails();
     }
 
     private void ScatterProps()

@@ -13,7 +13,10 @@ internal sealed class Skyline(SceneryPlan plan)
     private const int CLOUDS = 20;
 
     /// <summary>About the chase camera's height, where the haze is thickest.</summary>
-    private const float HORIZON = 10;
+    private const float HORIZON = 12;
+
+    /// <summary>From up there the land fades out well below the horizon, and the mountains must reach down to it.</summary>
+    private const float FOOT = 42;
 
     private readonly MeshBuilder _builder = new();
     private readonly Random _random = new(plan.Seed);
@@ -25,7 +28,7 @@ internal sealed class Skyline(SceneryPlan plan)
             if (_random.NextSingle() < plan.Biome.Mountains.Cover)
                 Hang(
                     (i + _random.NextSingle() * 0.7f) / MOUNTAINS,
-                    RADIUS + i % 2 * 60,
+                    RADIUS + i % 2 * 60 + i % 3 * 8,
                     () => Mountain(haze: i % 2 * 0.25f + 0.2f)
                 );
         for (var i = 0; i < CLOUDS; i++)
@@ -46,18 +49,18 @@ internal sealed class Skyline(SceneryPlan plan)
         var range = plan.Biome.Mountains;
         var (height, width) = (range.Height * _random.Between(0.65f, 1.25f), _random.Between(60, 95));
         var crest = range.IsFlatTopped ? _random.Between(0.25f, 0.55f) * width : 0;
-        var (shoulder, ridge) = (height * 0.62f, _random.Between(-0.2f, 0.2f) * width);
+        var (shoulder, ridge) = (height * 0.55f, _random.Between(-0.2f, 0.2f) * width);
         var waist = range.IsFlatTopped ? crest + 3 : width * _random.Between(0.3f, 0.42f);
         foreach (var side in Course.Sides)
         {
-            var light = side < 0 ? plan.Light.Ambient : Color.White;
+            var light = side < 0 ? new Color(0.78f, 0.83f, 0.97f) : Color.White;
             var (flank, summit) = (
                 Color.Lerp(range.Flank * light, _haze, haze),
                 Color.Lerp(range.Summit * light, _haze, haze)
             );
             using var mirrored = _builder.At(Matrix4x4.CreateScale(side, 1, 1));
             var (notch, edge) = (new Vector3(side * ridge / 2, shoulder * 0.85f, 0), new Vector3(waist, shoulder, 0));
-            _builder.Quad(new(side * ridge, 0, 0), notch, edge, new(width, 0, 0), _haze, flank);
+            _builder.Quad(new(side * ridge, -FOOT, 0), notch, edge, new(width + FOOT, -FOOT, 0), _haze, flank);
             _builder.Quad(notch, new(0, height, 0), new(crest + 0.01f, height, 0), edge, summit);
         }
     }

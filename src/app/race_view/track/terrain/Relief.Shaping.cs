@@ -19,6 +19,7 @@ internal sealed partial class Relief
         // Where two parts of the road are equally near, their landforms meet in a seam.
         Soften();
         Parallel.For(0, Columns, FitToTheRoad);
+        Parallel.For(1, Columns - 1, Coarsen);
     }
 
     private void Survey(int column)
@@ -47,6 +48,19 @@ internal sealed partial class Relief
                 DEEPEST,
                 Undercut(bearing) * Ramp(bearing.Gap, RIVER_LENGTH, 25)
             );
+        }
+    }
+
+    // Far out, a point that halves a side of the doubled lattice is put on that side, so that no cracks open there.
+    private void Coarsen(int column)
+    {
+        for (var row = 1; row < Rows - 1; row++)
+        {
+            var along = column - row / 2;
+            var (across, up) = (along & 1, (along & row & 1) == 1 ? -1 : row & 1);
+            if ((across, up) != (0, 0) && _bearings[column, row].Gap > COARSE - CELL)
+                _elevations[column, row] =
+                    (Point(new(along + across, row + up)).Y + Point(new(along - across, row - up)).Y) / 2;
         }
     }
 

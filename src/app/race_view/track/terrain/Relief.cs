@@ -9,6 +9,9 @@ internal sealed partial class Relief
     /// <summary>How far from the road there is land: as far as the fog lets anyone see.</summary>
     public const float REACH = 160;
 
+    /// <summary>Beyond this gap, triangles of twice the size describe the land exactly.</summary>
+    public const float COARSE = 42;
+
     /// <summary>The ground lies this much lower than its elevation, to stay under the road.</summary>
     public const float SINK = 0.06f;
 
@@ -36,11 +39,10 @@ internal sealed partial class Relief
     public int Columns { get; }
     public int Rows { get; }
 
-    /// <summary>A point of the lattice, with its elevation as Y. Odd rows are shifted half a cell to the right.</summary>
-    public Vector3 Point(int column, int row) =>
-        _origin + new Vector3((column + row % 2 * 0.5f) * CELL, _elevations[column, row], row * ROW);
+    /// <summary>With its elevation as Y.</summary>
+    public Vector3 Point(Knot knot) => Point(knot.Column, knot.Row);
 
-    public Bearing BearingOf(int column, int row) => _bearings[column, row];
+    public float GapOf(Knot knot) => _bearings[knot.Column, knot.Row].Gap;
 
     public float ElevationAt(Vector3 point)
     {
@@ -75,4 +77,8 @@ internal sealed partial class Relief
         )
             _elevations[column, row] *= ValueNoise.Ramp(center.DistanceIgnoreY(Point(column, row)), radius + 1, reach);
     }
+
+    // Odd rows are shifted half a cell to the right.
+    private Vector3 Point(int column, int row) =>
+        _origin + new Vector3((column + row % 2 * 0.5f) * CELL, _elevations[column, row], row * ROW);
 }

@@ -9,24 +9,43 @@ internal sealed class TerrainMesher(Relief relief, SceneryPlan plan, ChunkedMesh
 {
     private const int MOST_CORNERS = 5;
 
+    /// <summary>Light bounced off the step below, without which a shaded hillside turns to black stripes.</summary>
+    private const float RISER_GLOW = 0.4f;
+
     private readonly Stratum[] _strata = plan.Biome.Strata;
     private readonly ValueNoise _noise = new(plan.Seed + 1);
 
     public void Build()
     {
-        for (var row = 0; row < relief.Rows - 1; row++)
-        for (var column = 0; column < relief.Columns - 1; column++)
+        for (var row = 0; row < relief.Rows - 2; row += 2)
+        for (var column = row / 2 % 2; column < relief.Columns - 3; column += 2)
         {
-            var shift = row % 2;
-            Facet((column, row), (column + shift, row + 1), (column + 1, row));
-            Facet((column + 1 - shift, row), (column, row + 1), (column + 1, row + 1));
+            var along = column - row / 2;
+            Patch(new(along, row), new(along, row + 2), new(along + 2, row));
+            Patch(new(along + 2, row), new(along, row + 2), new(along + 2, row + 2));
         }
     }
 
-    private void Facet((int Column, int Row) a, (int Column, int Row) b, (int Column, int Row) c)
+    // One facet far from the road, and four near it.
+    private void Patch(Knot a, Knot b, Knot c)
     {
-        var gap = Math.Max(GapOf(a), Math.Max(GapOf(b), GapOf(c)));
-        ReadOnlySpan<Vector3> corners = [PointOf(a), PointOf(b), PointOf(c)];
+        if (Math.Min(relief.GapOf(a), Math.Min(relief.GapOf(b), relief.GapOf(c))) > Relief.COARSE)
+        {
+            Facet(a, b, c);
+            return;
+        }
+
+        var (ab, bc, ca) = (Knot.Between(a, b), Knot.Between(b, c), Knot.Between(c, a));
+        Facet(a, ab, ca);
+        Facet(ab, b, bc);
+        Facet(ca, bc, c);
+        Facet(ab, bc, ca);
+    }
+
+    private void Facet(Knot a, Knot b, Knot c)
+    {
+        var gap = Math.Max(relief.GapOf(a), Math.Max(relief.GapOf(b), relief.GapOf(c)));
+        ReadOnlySpan<Vector3> corners = [relief.Point(a), relief.Point(b), relief.Point(c)];
         var (low, high) = (corners[0].Y, corners[0].Y);
         foreach (var corner in corners)
             (low, high) = (Math.Min(low, corner.Y), Math.Max(high, corner.Y));
@@ -51,10 +70,6 @@ internal sealed class TerrainMesher(Relief relief, SceneryPlan plan, ChunkedMesh
         }
     }
 
-    private float GapOf((int Column, int Row) at) => relief.BearingOf(at.Column, at.Row).Gap;
-
-    private Vector3 PointOf((int Column, int Row) at) => relief.Point(at.Column, at.Row);
-
     private static void Tread(MeshBuilder builder, Span<Vector3> outline, Stratum stratum, float blend)
     {
         foreach (ref var corner in outline)
@@ -77,8 +92,8 @@ internal sealed class TerrainMesher(Relief relief, SceneryPlan plan, ChunkedMesh
                     On(stratum, to),
                     On(stratum, from),
                     On(below, from),
-                    color.Darker(0.12f),
-                    color
+                    new Paint(color.Darker(0.1f), Glow: RISER_GLOW),
+                    new Paint(color, Glow: RISER_GLOW)
                 );
         }
     }

@@ -15,10 +15,10 @@ internal sealed record Daylight(uint Sky, uint Horizon, Vector3 SunDirection, Co
         new(0x2F95F0, 0xCDEDF7, new(0.68f, 0.62f, -0.3f), new(0.62f, 0.54f, 0.36f), new(0.6f, 0.67f, 0.78f));
 
     public static Daylight Heat { get; } =
-        new(0x1F9BF0, 0xF8E6C8, new(0.5f, 0.8f, -0.28f), new(0.47f, 0.44f, 0.33f), new(0.64f, 0.63f, 0.72f));
+        new(0x1F9BF0, 0xDCEEF0, new(0.5f, 0.8f, -0.28f), new(0.47f, 0.44f, 0.33f), new(0.64f, 0.63f, 0.72f));
 
     public static Daylight Golden { get; } =
-        new(0x5A8FE0, 0xFFDFB0, new(-0.75f, 0.55f, -0.3f), new(0.8f, 0.62f, 0.3f), new(0.6f, 0.64f, 0.77f));
+        new(0x7F9CFF, 0xFFDFB0, new(-0.75f, 0.55f, -0.3f), new(0.8f, 0.62f, 0.3f), new(0.6f, 0.64f, 0.77f));
 
     public static Daylight Sunset { get; } =
         new(0x7A5FD8, 0xFFC296, new(0.8f, 0.46f, -0.25f), new(0.95f, 0.66f, 0.28f), new(0.6f, 0.61f, 0.8f));
