@@ -26,8 +26,8 @@ public static class GridCustomLayout
             Host.Engine.Log.Info($"{viewport.Width} | {viewport.Height} | {cell.X} | {cell.Y}");
             Require(Axis.Horizontal, major);
 
-            var rows = DivideUp(count, Math.Clamp((int)(viewport.Width / cell.X), 1, count));
-            perRow = DivideUp(count, rows);
+            var rows = GridAutoLayout.DivideUp(count, Math.Clamp((int)(viewport.Width / cell.X), 1, count));
+            perRow = GridAutoLayout.DivideUp(count, rows);
             var gap = Math.Min(viewport.Width - cell.X * perRow, viewport.Height - cell.Y * rows);
             grid.rectTransform.Scale = gap / perRow / cell.X + 1;
         }
@@ -59,6 +59,4 @@ public static class GridCustomLayout
         if (major != supported)
             throw new NotImplementedException($"This layout has only the major axis {supported}.");
     }
-
-    private static int DivideUp(int count, int by) => (count + by - 1) / by;
 }

@@ -51,5 +51,5 @@ public static class GridAutoLayout
     // A viewport of exactly so many cells can come out a hair short after the canvas's scaling.
     private static int Fitting(float room, float cell) => Math.Max(1, (int)(room / cell + 0.0001f));
 
-    private static int DivideUp(int count, int by) => (count + by - 1) / by;
+    internal static int DivideUp(int count, int by) => (count + by - 1) / by;
 }
