@@ -17,6 +17,18 @@ public sealed partial class Skarvo
 
     public void Intro() => LoadScene(MenuScene.NAME, () => ToggleMainMenu(true));
 
+    /// <summary>After a logout: waits for the new account, and gives it the settings and the car of a first start.</summary>
+    public void IntroduceNewAccount() =>
+        LoadScene(
+            MenuScene.NAME,
+            () =>
+            {
+                StoreQuality();
+                _ = SetVolumeSettings();
+                ToggleMainMenu(true);
+            }
+        );
+
     /// <param name="action">Runs once the checks have passed, while the loading screen still stands.</param>
     public void LoadScene(string scene, Action action)
     {

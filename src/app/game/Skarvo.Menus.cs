@@ -1,5 +1,6 @@
 using Lumora;
 using Lumora.Engine.UI;
+using Lumora.Services;
 using Lumora.UI;
 
 namespace Skarvo;
@@ -9,16 +10,17 @@ public sealed partial class Skarvo
 {
     public override void ShowFriends() { }
 
-    public override void ShowRanking() { }
-
     public override void ShowSettings()
     {
         HideMainMenuElements();
+        GetScreen<SetupScreen>()
+            .Show(Inventory, Engine.Localisation.AvailableLocales, Config.UserSettings.AsList(), onApply: null);
     }
 
     public override void ShowProfile()
     {
         HideMainMenuElements();
+        GetScreen<NameChangePopupScreen>().Show(Identity, Inventory);
     }
 
     public override void ShowNews() => InFront<NewsScreen>().Show([.. GameNews.Announcements ?? []]);
@@ -50,6 +52,8 @@ public sealed partial class Skarvo
         GetScreen<StoreScreen>().Hide();
         GetScreen<GarageScreen>().Hide();
         GetScreen<DailyCratesScreen>().OnClose();
+        GetScreen<SetupScreen>().Hide();
+        GetScreen<NameChangePopupScreen>().Hide();
         GetScreen<TrophyProgressionTree>().Hide(showMenu: false);
     }
 

@@ -36,8 +36,6 @@ public sealed partial class Skarvo : LumoraGame
     {
         StoreQuality();
         QualityController.OnQualityChanged += StoreQuality;
-
-        void StoreQuality() => _ = Config.UserSettings.Quality.SetValue(Inventory, QualityController.UseHighQuality);
     }
 
     public async Task SetVolumeSettings()
@@ -66,6 +64,9 @@ public sealed partial class Skarvo : LumoraGame
         RegisterQualityEvents();
         _ = SetVolumeSettings();
     }
+
+    private void StoreQuality() =>
+        _ = Config.UserSettings.Quality.SetValue(Inventory, QualityController.UseHighQuality);
 
     private void LogChanges(UserSetting<float> volume) =>
         volume.OnChanged += inventory => Log.Debug($"{volume.Id} changed to {volume.GetValue(inventory)}");

@@ -18,6 +18,7 @@ public partial class LumoraConfig
     public PartyConfig Party = new();
     public ChatConfig Chat = new();
     public RealtimeConfig Realtime = new();
+    public LinksConfig Links = new();
 
     /// <summary>The backend's environment name, optionally followed by "@host" or "@host:port".</summary>
     public string Environment = "production$local";

@@ -15,7 +15,7 @@ public sealed partial class MainMenuScreen
 
     private readonly SecondaryButton _setupButton = new(Icons.Settings, Place.TopRight(Theme.GAP, FIRST_TILE_TOP));
     private readonly SecondaryButton _newsButton = new(Icons.News, Place.TopRight(Theme.GAP, FIRST_TILE_TOP + 44));
-    private readonly DailyCrateButton _dailyCrateButton = new(Place.TopLeft(Theme.GAP, SECOND_TILE_TOP), TILE);
+    private readonly DailyCrateButton _dailyCrateButton = new(Place.TopLeft(Theme.GAP, FIRST_TILE_TOP), TILE);
     private readonly SlabButton _playButton;
     private readonly Badge _pendingTrophyRewardsButton;
     private readonly Animator _trophyButtonAnimator;
@@ -32,7 +32,7 @@ public sealed partial class MainMenuScreen
             TILE
         )
         {
-            Place = Place.TopLeft(Theme.GAP, FIRST_TILE_TOP),
+            Place = Place.TopLeft(Theme.GAP, SECOND_TILE_TOP),
         };
         _pendingTrophyRewardsButton = road.Badge;
         _trophyButtonAnimator = road.Add(ButtonAnimator.Clips(road.Picture));

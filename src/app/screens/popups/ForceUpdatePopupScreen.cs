@@ -1,5 +1,4 @@
 using Lumora;
-using Lumora.Protocol;
 using Lumora.UI.Helpers;
 
 namespace Skarvo;
@@ -15,7 +14,7 @@ public sealed partial class ForceUpdatePopupScreen : LumoraScreen
         _popup.Show();
     }
 
-    public void OnUpdateClicked() => Host.OpenUrl(ServerPages.UPDATE);
+    public void OnUpdateClicked() => Host.OpenUrl(game.Config.Links.Update);
 
     /// <summary>The popup cannot be dismissed.</summary>
     public void OnClose() { }

@@ -22,10 +22,10 @@ public sealed partial class StoreItemView
     };
     private readonly Label _microhead = new(Line with { Color = Theme.Action })
     {
-        Place = Place.TopBar(12, new(Top: -7)),
+        Place = Place.TopBar(12, new(Top: 28)),
     };
     private readonly Label _bodyText = new(Line with { Size = 10 }) { Place = Place.BottomBar(13, new(Bottom: 31)) };
-    private readonly Tag _offerBadge = new("", Theme.Danger) { Place = Place.TopRight(-2, 26), Angle = 6 };
+    private readonly Tag _offerBadge = new("", Theme.Danger) { Place = Place.Top(-7) };
     private readonly Box _bodyViewport = new(3 * StoreSubItemView.WIDTH, 20) { Place = Place.Bottom(44) };
     private readonly Grid _bodyGrid = Grid.Flow(Place.Center());
     private readonly Panel _busy = new(Theme.Dimmer, Theme.RADIUS) { Active = false, Interactive = false };
@@ -38,13 +38,13 @@ public sealed partial class StoreItemView
         _bodyViewport.AddChild(_bodyGrid.rectTransform);
         var nameplate = new Panel(Theme.Ink.WithAlpha(0.85f), 5)
         {
-            Place = Place.TopBar(22, 5),
+            Place = Place.TopBar(22, new(Left: 5, Right: 5, Top: 7)),
             Interactive = false,
             Children = { _header },
         };
         var card = new Button(onClick: OnBuy)
         {
-            Place = Place.Fill(2),
+            Place = Place.Fill(new(Left: 2, Right: 2, Top: 8, Bottom: 2)),
             Children =
             {
                 _background,
@@ -59,7 +59,7 @@ public sealed partial class StoreItemView
             },
             Components = { new ButtonSound() },
         };
-        _ = new Box(96, 140)
+        _ = new Box(96, 150)
         {
             Name = nameof(StoreItemView),
             Children = { card },
@@ -68,5 +68,5 @@ public sealed partial class StoreItemView
     }
 
     private void MakeRoomForContents(bool hasContents) =>
-        _icon.Place = Place.Fill(new(Left: 2, Right: 2, Top: hasContents ? 29 : 34, Bottom: hasContents ? 63 : 45));
+        _icon.Place = Place.Fill(new(Left: 2, Right: 2, Top: hasContents ? 30 : 34, Bottom: hasContents ? 63 : 45));
 }

@@ -10,7 +10,7 @@ internal sealed class StoreSection : Box
 {
     private const int OFFERS_PER_ROW = 3;
 
-    private readonly SectionHeader _header = new() { Height = 36 };
+    private readonly SectionHeader _header = new() { Height = 32 };
     private readonly Image _icon = new(24, 24);
     private readonly Grid _grid = Grid.Flow(Place.TopLeft());
     private readonly Box _gridRoom = new();

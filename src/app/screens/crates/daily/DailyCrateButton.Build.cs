@@ -8,7 +8,7 @@ namespace Skarvo;
 
 public sealed partial class DailyCrateButton
 {
-    private const float PIP_PITCH = 6.5f;
+    private const float PIP_PITCH = 10.5f;
 
     private readonly Transition _transition = Motion.Fade();
     private readonly Image glow = new(Shapes.Sunburst, 110) { Color = Theme.Action, Active = false };
@@ -23,18 +23,18 @@ public sealed partial class DailyCrateButton
         }
     )
     {
-        Place = Place.Fill(new(Top: 14, Bottom: 2)),
+        Place = Place.Fill(new(Left: 6, Right: 2, Top: 13, Bottom: 2)),
     };
 
-    /// <summary>Builds its own node: a square tile, with the streak and the countdown hanging below it.</summary>
+    /// <summary>Builds its own node: a square tile, with the streak and the countdown beside it.</summary>
     public DailyCrateButton(Place place, float size)
     {
         Tile = new TileButton(Art.Gift, new LocalisedText("menu.daily"), OnTap, Theme.Confirm, size);
         glow.Add(Motion.Spin(glow, 25));
         var tab = new Button(Theme.Pill with { Radius = Theme.SMALL_RADIUS }, OnTap)
         {
-            Place = Place.Top(size - 3),
-            Size = new(size + 6, 47),
+            Place = Place.Left(size - 4, y: 1),
+            Size = new(92, 38),
             Children = { _daysUnclaimed, _daysClaimed, header },
         };
         _ = new Box(size, size)
@@ -52,10 +52,10 @@ public sealed partial class DailyCrateButton
         [
             .. Enumerable
                 .Range(0, DailyCratesScreen.DAYS_PER_WEEK)
-                .Select(day => new Image(Shapes.Disc, 5.5f)
+                .Select(day => new Image(Shapes.Disc, 8)
                 {
                     Color = color,
-                    Place = Place.Top(7, (day - 3) * PIP_PITCH),
+                    Place = Place.Top(4, 2 + (day - 3) * PIP_PITCH),
                 }),
         ];
 }

@@ -20,23 +20,23 @@ internal sealed class CrateShape(Rarities rarity)
 
     public static readonly Vector3 Hinge = new(0, HEIGHT, DEPTH / 2);
 
-    private readonly Color _paint = Instance.GetColor(rarity);
+    private readonly Color _paint = Instance.GetColor(rarity).Shade(rarity == Rarities.Legendary ? 0.55f : 0.12f);
 
     /// <summary>From 0 for common to 3 for legendary.</summary>
     public int Grade { get; } = rarity - Rarities.Common;
 
-    public Color Light => _paint.Lighter(0.6f);
+    public Color Light => Grade == 0 ? Theme.Gold.Lighter(0.4f) : Instance.GetLightColor(rarity);
 
     private Paint Metal =>
         Paint.Glossy(
             Grade switch
             {
-                < 2 => Theme.Silver,
-                2 => Theme.Gold,
-                _ => Color.Hex(0xFFF0B8),
+                0 => Theme.Disabled,
+                1 => Theme.Silver.Shade(0.12f),
+                _ => Theme.Gold,
             }
         );
-    private Paint Jewel => Paint.Glowing(Grade == 2 ? Theme.Confirm : Theme.Danger);
+    private Paint Jewel => Paint.Glowing(Grade == 2 ? Theme.Confirm : Theme.Rare.Lighter(0.2f));
 
     public static Mesh Shadow() =>
         new MeshBuilder().Disc(Vector3.Zero, 2.3f, Theme.Ink.WithAlpha(0.9f), Theme.Ink.WithAlpha(0), 24).Build();
@@ -137,7 +137,11 @@ internal sealed class CrateShape(Rarities rarity)
             new(0.19f, 0.07f),
             new(0.02f, 0.07f),
         ];
-        b.Extrude([.. bolt.Select(p => new Vector3(p.X, Y + p.Y, FRONT - 0.23f))], new(0, 0, 0.04f), Theme.Ink);
+        b.Extrude(
+            [.. bolt.Select(p => new Vector3(p.X, Y + p.Y, FRONT - 0.23f))],
+            new(0, 0, 0.04f),
+            Grade == 0 ? Theme.Gold : Theme.Ink
+        );
     }
 
     private void AddCrown(MeshBuilder b)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lumora;
 using Lumora.Engine;
+using Lumora.Engine.Audio;
 using Lumora.Engine.Graphics;
 using static Skarvo.RarityManager;
 
@@ -46,7 +47,7 @@ public sealed partial class DriftBox
                 {
                     LocalPosition = new(0, 5.3f, -10),
                     LocalRotation = Rotations.Euler(22, 0, 0),
-                    FieldOfView = 30,
+                    FieldOfView = 28,
                     Far = 40,
                     Background = Color.Clear,
                 },
@@ -73,7 +74,7 @@ public sealed partial class DriftBox
             Lifetime = (0.5f, 0.9f),
         };
 
-    private static void Play(Lumora.Engine.Audio.AudioClip clip) => LumoraGame.Running?.PlayUISound(clip);
+    private static void Play(AudioClip clip) => LumoraGame.Running?.PlayUISound(clip);
 
     private static Clip Drop(Node crate) =>
         new Clip()

@@ -16,6 +16,16 @@ public sealed partial class LootCrateItemView
 
     private LootCrateItemView()
     {
+        // At this size the tags need two lines.
+        _card.Subtitle.Style = _card.Subtitle.Style with
+        {
+            Wrap = true,
+            LineHeight = 0.95f,
+        };
+        (_card.Subtitle.Place, _card.Picture.Place) = (
+            Place.Area(0.07f, 0.2f, 0.93f, 0.39f),
+            Place.Area(0.02f, 0.37f, 0.98f, 0.79f)
+        );
         var glitter = new Sparkles(Shapes.Sparkle)
         {
             Burst = 12,
