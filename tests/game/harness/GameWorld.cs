@@ -52,11 +52,14 @@ public sealed class GameWorld : IDisposable
         return player;
     }
 
+    /// <summary>Ends accounts and records for good. Rooms and chat go on.</summary>
+    public void StopServer() => Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+
     public void Dispose()
     {
         _players.ForEach(player => player.Dispose());
         Realtime.Dispose();
-        Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        StopServer();
         _folder.Dispose();
     }
 

@@ -19,7 +19,7 @@ public sealed partial class GarageScreen
 
     private GarageScreen()
     {
-        _currencyPanel.rectTransform.Scale = 0.88f;
+        _currencyPanel.rectTransform.Scale = 0.83f;
         _scrollItems = new ScrollView
         {
             Place = Place.Fill(new(Left: -6, Right: -6, Top: -Theme.GAP)),

@@ -52,6 +52,13 @@ public sealed partial class GarageScreen : LumoraScreen
 
     public void Hide() => transition.SetVisible(false);
 
+    /// <summary>Places a box by its left edge and its top, both measured from its parent's bottom left corner.</summary>
+    public static void Resize(Box xform, float left, float top, float width, float height)
+    {
+        xform.Pin(Side.Left, left, width);
+        xform.Pin(Side.Bottom, top - height, height);
+    }
+
     private void ScrollTo(Box target)
     {
         Engine.Log.Info($"{target.ScreenPosition} | {target.OffsetMin} | {_scrollItems.Content.ScreenPosition}");

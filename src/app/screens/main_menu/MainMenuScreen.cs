@@ -51,10 +51,10 @@ public sealed partial class MainMenuScreen : LumoraScreen
 
     public void SetupCarView(PlayerInventory inventory)
     {
+        if (GarageCarCamera is { IsDestroyed: false })
+            GarageCarCamera.ShowEquippedCar();
         if (!Game.CheckCarEquipped())
             Game.SelectLowestRarityCar();
-        else if (GarageCarCamera is { IsDestroyed: false })
-            GarageCarCamera.ShowEquippedCar();
     }
 
     public void UpdateTrophyButton() => ShowPendingTrophyRewards(TrophyProgressionTree.Instance.PendingRewards());

@@ -11,7 +11,7 @@ public sealed partial class RarityManager : Component
     private static readonly RarityStyle rare = new(Theme.Rare);
     private static readonly RarityStyle epic = new(Theme.Epic);
     private static readonly RarityStyle legendary = new(Theme.Legendary);
-    private static readonly RarityStyle locked = new(Theme.Disabled);
+    private static readonly RarityStyle locked = new(Theme.Disabled, lettering: Theme.Muted);
     private static readonly RarityStyle coin = new(Theme.Gold);
     private static readonly RarityStyle gem = new(Theme.Gem);
 

@@ -4,9 +4,10 @@ using Lumora.UI;
 namespace Skarvo;
 
 /// <summary>The colours and backgrounds of one rarity, all derived from its colour in the theme.</summary>
-internal sealed class RarityStyle(Color color)
+/// <param name="lettering">For a colour too dark to write in.</param>
+internal sealed class RarityStyle(Color color, Color? lettering = null)
 {
-    public Color Color => color;
+    public Color Color => lettering ?? color;
     public Color LightColor => color.Lighter(0.65f);
     public Color DarkColor => color.Shade(0.6f);
     public Color GlowColor => color.Lighter(0.3f);

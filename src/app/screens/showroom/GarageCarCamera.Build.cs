@@ -24,10 +24,11 @@ public sealed partial class GarageCarCamera
         StartZAngle: 66
     );
 
-    private static readonly CameraParameters CardParameters = new(Offset: new(0, -0.15f, 0), StartZAngle: 56);
+    private static readonly CameraParameters CardParameters = new(Distance: 11.4f, StartYAngle: 17, StartZAngle: 78);
     private static readonly CarCanvasParameters CanvasParameters = new(Y: 1.95f, Z: 0.1f, AngleChangingSpeed: 120);
 
     private readonly GarageCarCanvas _carCanvas = new();
+    private readonly Atmosphere _cardLight = new() { ShadowDistance = 20 };
     private readonly Camera _mainCamera = new() { FieldOfView = 40, MinHorizontalFieldOfView = 33 };
     private readonly Camera _cardCamera = new()
     {
@@ -43,7 +44,7 @@ public sealed partial class GarageCarCamera
         CameraTransform.Children.Add([_mainCamera, _cardCamera]);
         _ = new Node("Showroom")
         {
-            Children = { GarageBackgrounds, Turntable.ContactShadow(), CarPosition, CameraTransform, _carCanvas.Node },
+            Children = { _cardLight, GarageBackgrounds, CarPosition, CameraTransform, _carCanvas.Node },
             Components = { this },
         };
     }

@@ -9,6 +9,8 @@ public sealed partial class GarageCarCamera
     private const float MIN_ELEVATION = 2;
     private const float SHORTEST_FLICK_SECONDS = 0.01f;
     private const float SETTLED_SPEED = 0.1f;
+    private const float SUN_BEARING = 40;
+    private const float SUN_HEIGHT = 1.15f;
 
     private Vector2 _touchPositionPrev;
     private Vector2 _touchPositionStart;
@@ -101,6 +103,9 @@ public sealed partial class GarageCarCamera
         CameraTransform.LocalPosition =
             Vector3.Transform(Vector3.UnitY, Rotations.Euler(90 - fii, theta, 0)) * _currentParams.Distance;
         CameraTransform.LookAt(_lookTarget + _currentParams.Offset);
+
+        // The sun stays over the camera's shoulder, so that no side of the car is ever seen in shade.
+        _light?.SunDirection = Turntable.Spoke(theta - SUN_BEARING) + SUN_HEIGHT * Vector3.UnitY;
         if (DEBUG_PrintDebug)
             Engine.Log.Info($"theta: {theta}, fii: {fii}");
     }

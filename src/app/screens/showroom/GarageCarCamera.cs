@@ -14,6 +14,7 @@ public sealed partial class GarageCarCamera : Component
     private TargetScreen _currentScreen;
     private CameraParameters _currentParams;
     private Node? _carInstance;
+    private Atmosphere? _light;
     private Vector3 _lookTarget;
 
     public event Action? OnCarCreated;
@@ -35,21 +36,14 @@ public sealed partial class GarageCarCamera : Component
 
     public void SetCar(CarType carType, TargetScreen targetScreen)
     {
-        _carInstance?.Active = false;
-        _carInstance?.Destroy();
-
-        _currentScreen = targetScreen;
-        var isMenu = targetScreen == TargetScreen.MainMenu;
-        _carCanvas.Node.Active = GarageBackgrounds.Active = isMenu;
-        _currentParams = isMenu ? MainMenuParameters : CardParameters;
-        (theta, fii, _isDecelerating) = (_currentParams.StartZAngle, _currentParams.StartYAngle, false);
-
+        Clear(targetScreen);
         _carInstance = CarPosition.AddChild(CarModels.Build(carType));
-        SetCardTexture(null);
+        _carCanvas.Node.Active = targetScreen == TargetScreen.MainMenu;
         _lookTarget = _carInstance
             .GetAllInChildren<Model>()
             .Aggregate(Bounds.Around(Node.Position, Vector3.Zero), (all, part) => all.Including(part.WorldBounds))
             .Center;
+        _carInstance.AddChild(Turntable.ContactShadow());
 
         _carCanvas.SetCanvas(carType);
         ShowBackdrop(GetRarity(Skarvo.Instance.GetCarItem(carType)!));
@@ -58,11 +52,18 @@ public sealed partial class GarageCarCamera : Component
         OnCarCreated?.Invoke();
     }
 
-    /// <summary>Goes back behind the main menu, with the equipped car if there is one.</summary>
+    /// <summary>Goes back behind the main menu, with the equipped car or else an empty stage.</summary>
     public void ShowEquippedCar()
     {
         if (Skarvo.Instance.GetSelectedCarType() is not CarType.None and var car)
+        {
             SetCar(car, TargetScreen.MainMenu);
+            return;
+        }
+
+        Clear(TargetScreen.MainMenu);
+        ShowBackdrop(Rarities.Common);
+        Rotate(0, 0);
     }
 
     public void RefreshAmount() => _carCanvas.SetAmount(Skarvo.Instance.GetSelectedCarItem()?.UsesLeft ?? 0);
@@ -93,8 +94,7 @@ public sealed partial class GarageCarCamera : Component
     }
 
     // Drawing the world is most of a frame's cost, and is wasted under a page.
-    protected override void LateUpdate() =>
-        _mainCamera.Enabled = GarageBackgrounds.Active && HasCarBeenCreated && !IsUnderAPage();
+    protected override void LateUpdate() => _mainCamera.Enabled = GarageBackgrounds.Active && !IsUnderAPage();
 
     protected override void OnDestroy()
     {
@@ -109,6 +109,19 @@ public sealed partial class GarageCarCamera : Component
             if (screen is Page { Active: true, Opacity: >= 1, Scale: >= 1, AnchoredPosition: { X: 0, Y: 0 } })
                 return true;
         return false;
+    }
+
+    private void Clear(TargetScreen targetScreen)
+    {
+        _carInstance?.Active = false;
+        _carInstance?.Destroy();
+        (_carInstance, _carCanvas.Node.Active) = (null, false);
+        SetCardTexture(null);
+
+        _currentScreen = targetScreen;
+        GarageBackgrounds.Active = targetScreen == TargetScreen.MainMenu;
+        _currentParams = GarageBackgrounds.Active ? MainMenuParameters : CardParameters;
+        (theta, fii, _isDecelerating) = (_currentParams.StartZAngle, _currentParams.StartYAngle, false);
     }
 
     // Without a target the card camera would take over the screen.
@@ -126,5 +139,6 @@ public sealed partial class GarageCarCamera : Component
             _backdrops[rarity] = GarageBackgrounds.AddChild(set.Build(RarityManager.Instance.GetColor(rarity)));
         foreach (var (backdropRarity, backdrop) in _backdrops)
             backdrop.Active = backdropRarity == rarity;
+        _light = GarageBackgrounds.Active ? GarageBackgrounds.GetInChildren<Atmosphere>() : _cardLight;
     }
 }

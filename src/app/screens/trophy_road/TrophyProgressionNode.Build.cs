@@ -23,7 +23,7 @@ public sealed partial class TrophyProgressionNode
     private readonly Image RewardIcon;
     private readonly Image Glow = new(Shapes.Glow)
     {
-        Place = Place.Fill(-28),
+        Place = Place.Fill((-40, -18)),
         Fit = ImageFit.Stretch,
         Color = Theme.Confirm,
     };

@@ -20,6 +20,7 @@ public sealed partial class TrophyProgressionTree
     private readonly Label SliderTrophyText = new(Theme.Number with { Size = 14, Align = Align.Center });
     private readonly CurrencyView _coins = new(WALLET_WIDTH);
     private readonly CurrencyView _gems = new(WALLET_WIDTH);
+    private readonly Image _markerArrow = new(Icons.Inked(Icons.Play), 16) { Place = Place.Right(-13) };
     private readonly ScrollView _scrollRect;
     private readonly SlabButton _okButton;
     private readonly Box _road;
@@ -34,7 +35,7 @@ public sealed partial class TrophyProgressionTree
             Layout = Stack.Vertical(padding: (2, 3)),
             Children =
             {
-                new Image(Icons.Inked(Icons.Play), 16) { Place = Place.Right(-13) },
+                _markerArrow,
                 new Image(Icons.Inked(Icons.Trophy)) { Height = 18 },
                 SliderTrophyText,
             },
@@ -76,7 +77,7 @@ public sealed partial class TrophyProgressionTree
                     Children = { _okButton, _spinner },
                 },
             },
-            Components = { Motion.Slide(Transition.HideLocation.ParentLowerEdge), new TransitionSound(), this },
+            Components = { Motion.Slide(Transition.HideLocation.ParentRightEdge), new TransitionSound(), this },
         };
         page.AddChild(_scrollRect).SiblingIndex = page.Header.SiblingIndex;
     }

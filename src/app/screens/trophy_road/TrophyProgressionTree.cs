@@ -20,6 +20,7 @@ public sealed partial class TrophyProgressionTree : LumoraScreen
 
     private Reward? NextReward => Rewards.ElementAtOrDefault(NumberOfRewardsCollected);
     private Skarvo Game => (Skarvo)game;
+    private MainMenuScreen MainMenu => game.GetScreen<MainMenuScreen>();
 
     public bool PendingRewards() => IsTrophyProcessionRewardAvailable;
 
@@ -100,7 +101,8 @@ public sealed partial class TrophyProgressionTree : LumoraScreen
         {
             _isClaiming = _spinner.Active = false;
             RefreshNodes();
-            needsLayout = true;
+            MainMenu.UpdateTrophyButton();
+            StartRoutine(GlideToNextReward());
         }
     }
 
@@ -110,15 +112,7 @@ public sealed partial class TrophyProgressionTree : LumoraScreen
             game.GetScreen<CardRewardPopupScreen>().Show(true, Game.GetCarItem(car)!, reward.Amount, "", null);
         else
             game.GetScreen<GameRewardPopUpScreen>()
-                .Show(
-                    0,
-                    reward.Coins,
-                    reward.Gems,
-                    game.GetScreen<MainMenuScreen>().PlayerBadge,
-                    _coins,
-                    _gems,
-                    ShowBalances
-                );
+                .Show(0, reward.Coins, reward.Gems, MainMenu.PlayerBadge, _coins, _gems, ShowBalances);
     }
 
     // The views do not follow their wallets: they would show a reward before its popup has counted it onto them.

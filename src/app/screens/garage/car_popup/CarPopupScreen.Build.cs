@@ -31,6 +31,7 @@ public sealed partial class CarPopupScreen
     private readonly Panel _box;
     private readonly Box[] _halves;
     private readonly Animator animator;
+    private readonly Animator[] buttonAnimators;
 
     private CarPopupScreen()
     {
@@ -41,6 +42,11 @@ public sealed partial class CarPopupScreen
             Shortcut = Key.Enter,
         };
         _otherButton = new(default, Theme.Info, () => OnAction(false));
+        buttonAnimators =
+        [
+            _mainButton.Add(ButtonAnimator.Clips(_mainButton)),
+            _otherButton.Add(ButtonAnimator.Clips(_otherButton)),
+        ];
         _halves =
         [
             new Box
@@ -101,7 +107,11 @@ public sealed partial class CarPopupScreen
         // The closing outlasts the delay of the answer, which hiding the popup would cut off.
         animator = new Animator
         {
-            [PLAY] = new Clip().Fade(fill, 0, 1, 0.2f).Fade(_box, 0, 1, 0.15f).Scale(_box, 0.6f, 1, 0.3f, Ease.OutBack),
+            [PLAY] = new Clip()
+                .Fade(fill, 0, 1, 0.2f)
+                .Fade(_box, 0, 1, 0.15f)
+                .Scale(_box, 0.6f, 1, 0.3f, Ease.OutBack)
+                .OnEnd(ScreenOpened),
             [CLOSE] = new Clip()
                 .Fade(fill, 1, 0, 0.25f)
                 .Fade(_box, 1, 0, 0.2f, Ease.In)

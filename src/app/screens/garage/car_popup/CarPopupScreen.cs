@@ -79,8 +79,11 @@ public sealed partial class CarPopupScreen : LumoraScreen
 
         // An offer to acquire the car can be turned down, and then the popup must still answer.
         clicked = !result || action == START;
+        buttonAnimators[result ? 0 : 1].SetTrigger(ButtonAnimator.PRESSED);
         StartRoutine(Answer(result));
     }
+
+    public void ScreenOpened() => Array.ForEach(buttonAnimators, button => button.SetTrigger(ButtonAnimator.OPENED));
 
     public void ScreenClosed()
     {

@@ -26,8 +26,7 @@ internal abstract class ShowroomSet
     {
         var root = new Node(GetType().Name) { LocalPosition = new(0, -Turntable.HEIGHT, 0) };
         Dress(root);
-        var sky = root.AddChild(Sky);
-        (sky.SunDirection, sky.ShadowDistance) = (new(0.25f, 0.8f, 0.6f), 30);
+        root.AddChild(Sky).ShadowDistance = 30;
         root.AddChild(Turntable.Build(accent));
         root.AddChild(new Model(Ground.Build()) { CastsShadow = false });
         foreach (var chunk in Near.BuildChunks(CHUNK))

@@ -32,5 +32,5 @@ public sealed partial class WalletView : GridCell, UpdateListener<PlayerInventor
 
     public void OnBuyCoins() => _onBuyCoins?.Invoke(_currency!);
 
-    private float LabelInset(bool hasButton) => hasButton ? _button.Rect.XMax : _button.Rect.X;
+    private float LabelInset(bool hasButton) => hasButton ? _button.Rect.XMax : Theme.GAP;
 }
