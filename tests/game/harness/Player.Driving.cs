@@ -1,4 +1,3 @@
-using Lumora.Engine;
 using Skarvo.Simulation;
 
 namespace Skarvo.Tests;
@@ -23,6 +22,18 @@ public sealed partial class Player
     public int Placing =>
         Runner is { Verified: { } frame } runner && frame.Cars.TryGet(runner.LocalCar, out var car) ? car.Placing : 0;
 
+    /// <summary>The names on the cars of the present race, in alphabetical order.</summary>
+    public List<string> Racers
+    {
+        get
+        {
+            var (frame, names) = (Runner!.Verified!, new List<string>());
+            foreach (var car in frame.Cars)
+                names.Add(frame.Cars[car].MetaData.Name);
+            return [.. names.Order()];
+        }
+    }
+
     public void UntilRacing() => Until(() => IsRacing);
 
     /// <summary>From the lobby or the grid to the line. Returns the place.</summary>
@@ -34,6 +45,23 @@ public sealed partial class Player
         return Placing;
     }
 
+    /// <summary>Leaves the results, and clicks through the rewards and hints as far as the menu or the text.</summary>
+    public void ContinueTo(string text = "PLAY")
+    {
+        const int STEADY_FRAMES = 60;
+        string[] waysOn = ["Continue", "No"];
+        var steadyFor = 0;
+        Until(() =>
+        {
+            steadyFor = this.CanTap(text) ? steadyFor + 1 : 0;
+            if (steadyFor == 0 && Array.Find(waysOn, this.CanTap) is { } button)
+                this.TapAt(this.Find(button).ScreenRect.Center);
+            else if (steadyFor == 0 && this.CanTap("Hint"))
+                this.Back();
+            return steadyFor > STEADY_FRAMES;
+        });
+    }
+
     private void Steer()
     {
         var key = 0;
@@ -43,14 +71,7 @@ public sealed partial class Player
                 _drive = (runner, new KeyboardDriver());
             key = _drive.Value.Driver.Steer(frame, runner.LocalCar);
         }
-        if (key == _heldKey)
-            return;
-        if (_heldKey != 0)
-            Engine.Input.ReleaseKey(Arrow(_heldKey));
-        if (key != 0)
-            Engine.Input.PressKey(Arrow(key));
-        _heldKey = key;
+        if (key != _heldKey)
+            Engine.Input.HoldArrow(_heldKey = key);
     }
-
-    private static Key Arrow(int direction) => direction < 0 ? Key.Left : Key.Right;
 }

@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Lumora;
+using Skarvo.Desktop;
+using Skarvo.Simulation;
+using Skarvo.Testing;
+
+namespace Skarvo.Bench;
+
+/// <summary>
+/// A first start, in real time and on the embedded server: from the start of this process to the first frame and to the
+/// menu, and from Play to the countdown, alone in the queue.
+/// </summary>
+internal sealed class StartBenchmark : IBenchmark
+{
+    private const int GAMES_PAST_THE_TUTORIAL = 2;
+
+    public string Name => "start";
+
+    public IEnumerable<(string Key, double Value)> Run()
+    {
+        using var process = Process.GetCurrentProcess();
+        using var folder = new TempFolder();
+        var game = new RealTimeGame(folder.Path);
+        using var server = new EmbeddedServer(folder.Path, game.Engine.Log);
+        using (game)
+        {
+            Host.Server = server.Address;
+            Boot.Start(game.Engine);
+            game.Frames();
+            var firstFrame = Age();
+            game.Until(() => game.CanTap("PLAY") && !Skarvo.Instance.GetScreen<LoadingScreen>().Node.Active);
+            var menu = Age();
+
+            var inventory = Skarvo.Instance.Inventory;
+            var promotion = game.Do(() => inventory.Write(() => inventory.gamesPlayed = GAMES_PAST_THE_TUTORIAL));
+            game.Until(() => promotion.IsCompleted);
+            var play = Age();
+            game.Tap("PLAY");
+            game.Until(() => Race.Verified is { GameStatus.State: >= GameState.Countdown });
+            return [("first_frame_ms", firstFrame), ("menu_ms", menu), ("play_to_countdown_ms", Age() - play)];
+        }
+
+        double Age() => (DateTime.Now - process.StartTime).TotalMilliseconds;
+    }
+
+    /// <summary>Draws every frame, and paces them as a window does.</summary>
+    private sealed class RealTimeGame : TestEngine
+    {
+        private readonly OffscreenRenderer _renderer;
+        private readonly Stopwatch _sinceLastFrame = Stopwatch.StartNew();
+
+        public RealTimeGame(string folder)
+            : base(options => options with { DataFolder = folder, WallClock = () => DateTime.UtcNow })
+        {
+            _renderer = new OffscreenRenderer(Engine);
+            Engine.Screen.Resize(540, 960);
+        }
+
+        public override void Dispose()
+        {
+            _renderer.Dispose();
+            base.Dispose();
+        }
+
+        protected override void Step()
+        {
+            if (TimeSpan.FromSeconds(FRAME) - _sinceLastFrame.Elapsed is { Ticks: > 0 } rest)
+                Thread.Sleep(rest);
+            var seconds = (float)_sinceLastFrame.Elapsed.TotalSeconds;
+            _sinceLastFrame.Restart();
+            Engine.Step(seconds);
+            _renderer.Draw();
+        }
+    }
+}
