@@ -94,7 +94,14 @@ public sealed class LobbyTests
 
         var client = peer.Get(game => game.Realtime.RealtimeClient);
         client.Nickname = "Mallory";
-        client.LocalPlayer.SetProperties(new() { ["car"] = 4000, ["flag"] = 7, ["trophies"] = "many" });
+        client.LocalPlayer.SetProperties(
+            new()
+            {
+                ["car"] = 4000,
+                ["flag"] = 7,
+                ["trophies"] = "many",
+            }
+        );
         client.CurrentRoom!.SetProperties(new() { ["bots"] = """{"Names":["Solo"],"Cars":[-1]}""" });
         player.UntilSees("Mallory");
         peer.Back();

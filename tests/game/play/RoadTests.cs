@@ -56,7 +56,12 @@ public sealed class RoadTests
         ana.Seconds(1);
         bo.Tap("PLAY");
         ana.Until(() => ana.Sees("2/6") && bo.Sees("2/6"));
-        Assert.True(ana.Sees("Bo") && ana.Sees("220") && bo.Sees("Ana") && bo.Sees("150"));
+        ana.Seconds(LobbyScreenPlayer.ENTRY_SECONDS);
+        Assert.All(
+            [ana, bo],
+            player =>
+                Assert.Superset(new HashSet<string> { "Ana", "150", "Bo", "220" }, player.VisibleTexts().ToHashSet())
+        );
         ana.Until(() => ana.Sees("6/6") && bo.Sees("6/6"));
         var lobby = ana.VisibleTexts().Intersect(bo.VisibleTexts()).ToList();
 

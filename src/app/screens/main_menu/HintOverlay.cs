@@ -5,7 +5,7 @@ using Lumora.UI;
 
 namespace Skarvo;
 
-/// <summary>Dims all but one button of the menu's left edge and points at it. A tap anywhere else dismisses it.</summary>
+/// <summary>Dims all but one button in the menu's top left corner and points at it. A tap anywhere else dismisses it.</summary>
 public sealed class HintOverlay : Box
 {
     private const float HALO = 6;
@@ -16,16 +16,19 @@ public sealed class HintOverlay : Box
     public HintOverlay(Box target, Caption hint, Action onTarget)
     {
         Active = false;
-        var hand = new Image(Art.Hand, 40) { Place = Place.At(1, 0.5f, 24), Angle = 90 };
+        var hand = new Image(Art.Hand, 40) { Place = Place.At(0.5f, 0, y: -22) };
         hand.Add(
-            new Animator(new Clip { Loops = true }.Move(hand, default, new(8, 0), 0.7f, Ease.Pulse)) { AutoPlay = true }
+            new Animator(new Clip { Loops = true }.Move(hand, default, new(0, -8), 0.7f, Ease.Pulse))
+            {
+                AutoPlay = true,
+            }
         );
         var bubble = new Panel(Theme.Dialog)
         {
-            Width = 168,
+            Width = 184,
             FitHeight = true,
             Interactive = false,
-            Place = Place.Left(target.Width + 2 * HALO + 54),
+            Place = Place.TopLeft(HALO, target.Height + 2 * HALO + 54),
             Layout = Stack.Vertical(padding: (Theme.MARGIN, 10)),
             Children = { new CaptionLabel(Theme.Paragraph, hint) },
         };

@@ -8,14 +8,13 @@ namespace Skarvo;
 public sealed partial class MainMenuScreen
 {
     private const float TILE = 48;
-    private const float FIRST_TILE_TOP = 72;
-    private const float SECOND_TILE_TOP = FIRST_TILE_TOP + TILE + Theme.MARGIN;
+    private const float TILES_TOP = 68;
 
     public static readonly ITemplate<MainMenuScreen> Template = new Template<MainMenuScreen>(() => new());
 
-    private readonly SecondaryButton _setupButton = new(Icons.Settings, Place.TopRight(Theme.GAP, FIRST_TILE_TOP));
-    private readonly SecondaryButton _newsButton = new(Icons.News, Place.TopRight(Theme.GAP, FIRST_TILE_TOP + 44));
-    private readonly DailyCrateButton _dailyCrateButton = new(Place.TopLeft(Theme.GAP, FIRST_TILE_TOP), TILE);
+    private readonly SecondaryButton _setupButton = new(Icons.Settings, Place.TopRight(Theme.GAP, TILES_TOP));
+    private readonly SecondaryButton _newsButton = new(Icons.News, Place.TopRight(36 + 2 * Theme.GAP, TILES_TOP));
+    private readonly DailyCrateButton _dailyCrateButton = new(Place.TopLeft(TILE + 2 * Theme.GAP, TILES_TOP), TILE);
     private readonly SlabButton _playButton;
     private readonly Badge _pendingTrophyRewardsButton;
     private readonly Animator _trophyButtonAnimator;
@@ -32,7 +31,7 @@ public sealed partial class MainMenuScreen
             TILE
         )
         {
-            Place = Place.TopLeft(Theme.GAP, SECOND_TILE_TOP),
+            Place = Place.TopLeft(Theme.GAP, TILES_TOP),
         };
         _pendingTrophyRewardsButton = road.Badge;
         _trophyButtonAnimator = road.Add(ButtonAnimator.Clips(road.Picture));
