@@ -13,6 +13,9 @@ internal static class TrackEffects
 
     private const int BIRDS = 9;
 
+    /// <summary>Birds stay well below the camera, which one of them would otherwise black out.</summary>
+    private const float CEILING = 11;
+
     private static readonly Mesh BirdShape = new MeshBuilder()
         .Sphere(default, new Vector3(0.24f, 0.24f, 0.6f), Color.White, sides: 4)
         .Build();
@@ -115,7 +118,8 @@ internal static class TrackEffects
 
             void Fly(float progress)
             {
-                bird.LocalPosition = perch + (way with { Y = 24 }) * progress;
+                bird.LocalPosition = perch + (way with { Y = CEILING }) * progress;
+                bird.LocalScale = new(Math.Min(1, 5.01f - 5 * progress));
                 wings.LocalScale = new(Math.Min(1, 0.25f + progress * 40), MathF.Cos(progress * 90), 1);
             }
         }

@@ -39,8 +39,8 @@ internal static partial class Props
         b.BothSides(() =>
         {
             b.Post(7, 5.6f, 8, 0.2f, Chalk)
-                .Cylinder(new(6.8f, 9, 5.6f), new(7.2f, 9, 5.6f), 1.9f, new(Red, Glow: 0.5f), 10);
-            b.Cylinder(new(6.7f, 9, 5.6f), new(7.3f, 9, 5.6f), 1.2f, Paint.Glowing(Gold), 5);
+                .Cylinder(new(6.8f, 9, 5.6f), new(7.2f, 9, 5.6f), 1.9f, new(Teal, Glow: 0.5f), 10);
+            b.Cylinder(new(6.7f, 9, 5.6f), new(7.3f, 9, 5.6f), 1.2f, Paint.Glowing(Chalk), 4);
         });
     }
 
