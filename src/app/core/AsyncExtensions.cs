@@ -59,6 +59,20 @@ public static class AsyncExtensions
     /// <summary>Hands the task's result to the callback, without anybody waiting for it.</summary>
     public static void Result<T>(Task<T> task, Action<T> callback) => _ = Run(task, callback);
 
+    /// <summary>Lets an operation run on with nobody waiting for it, and logs its failure as soon as it happens.</summary>
+    public static async void LogFailure(this Task task)
+    {
+        try
+        {
+            await task;
+        }
+        catch (Exception exception)
+        {
+            if (!IsQuit(exception))
+                Host.Engine.Log.Error(exception);
+        }
+    }
+
     public static void CancelTasks() => _cancelationTokenSource?.Cancel();
 
     private static bool IsQuit(Exception exception) =>

@@ -8,8 +8,6 @@ namespace Skarvo;
 // The operations that open the menu's screens and the dialogs.
 public sealed partial class Skarvo
 {
-    public override void ShowFriends() { }
-
     public override void ShowSettings()
     {
         HideMainMenuElements();

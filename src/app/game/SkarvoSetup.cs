@@ -18,6 +18,7 @@ public static class SkarvoSetup
             CarPopupScreen.Template,
             DailyCratesScreen.Template,
             ForceUpdatePopupScreen.Template,
+            FriendsScreen.Template,
             GameRewardPopUpScreen.Template,
             GarageScreen.Template,
             InputBox.Template,

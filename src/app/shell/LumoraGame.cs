@@ -28,6 +28,7 @@ public abstract partial class LumoraGame : Component
     public MultiplayerManager Multiplayer => GetManager<MultiplayerManager>()!;
     public MatchmakingManager Matchmaking => GetManager<MatchmakingManager>()!;
     public PartyManager Party => GetManager<PartyManager>()!;
+    public FriendsManager Friends => GetManager<FriendsManager>()!;
 
     /// <summary>The resource named "SocialLogin", where a platform registers one.</summary>
     public ISocialLogin SocialLogin { get; private set; } = null!;
@@ -65,6 +66,29 @@ public abstract partial class LumoraGame : Component
         // The connection goes first, so that nothing a listener writes on hearing of the change reaches the old account.
         Client.Reconnect();
         Client.ForgetAccount();
+    }
+
+    /// <summary>Leaves the account for a new one. It asks first when the token on this device is the only key to it.</summary>
+    /// <param name="then">Runs once the account has been left.</param>
+    public void LogOut(Action? then = null)
+    {
+        if (Identity.LinkedAccounts is { Email.Length: > 0 } or { Social.UserID.Length: > 0 })
+            Leave(isSure: true);
+        else
+            ShowMessageBox(
+                new LocalisedText("logout.title").Text,
+                new LocalisedText("logout.warning").Text,
+                Leave,
+                yesNoDialog: true
+            );
+
+        void Leave(bool isSure)
+        {
+            if (!isSure)
+                return;
+            ChangeToken("");
+            then?.Invoke();
+        }
     }
 
     protected override void OnApplicationQuit()

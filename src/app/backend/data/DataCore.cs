@@ -38,7 +38,7 @@ public sealed class DataCore(DataStore store, string group, string table, string
         };
         var reply = await Call(message => message.RefreshObjectRequest = request, _resets);
         if (reply is not RefreshObjectResponse state)
-            throw new LumoraException(LumoraException.UNEXPECTED_REPLY, $"Unknown response from backend: {reply}");
+            throw LumoraException.For(reply);
 
         // The version alone cannot tell: a cache that outlived its token holds another account under the same number.
         if (state.Version != Version || (state.Data != "" && state.Data != Data))

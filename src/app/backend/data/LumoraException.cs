@@ -15,4 +15,8 @@ public sealed class LumoraException(string code, string message) : Exception(mes
         : this(error.ErrorCode, error.ErrorMessage) { }
 
     public string Code => code;
+
+    /// <summary>The failure that a reply stands for when it is not the one that was asked for.</summary>
+    public static LumoraException For(object? reply) =>
+        reply is Error error ? new(error) : new(UNEXPECTED_REPLY, $"Unknown response from backend: {reply}");
 }

@@ -54,21 +54,12 @@ public sealed partial class NameChangePopupScreen
             Hide();
     }
 
-    public void OnLogout()
-    {
-        // The token on this device is the only key to an account that nothing is linked to.
-        var isLinked = _playerIdentity.LinkedAccounts is { Email.Length: > 0 } or { Social.UserID.Length: > 0 };
-        Confirm(
-            new("name.logoutTitle"),
-            new(isLinked ? "name.logoutLinked" : "name.logoutForGood"),
-            () =>
-            {
-                Hide();
-                game.ChangeToken("");
-                Game.IntroduceNewAccount();
-            }
-        );
-    }
+    public void OnLogout() =>
+        game.LogOut(then: () =>
+        {
+            Hide();
+            Game.IntroduceNewAccount();
+        });
 
     private void Confirm(LocalisedText title, LocalisedText question, Action onYes) =>
         game.ShowMessageBox(
@@ -99,8 +90,6 @@ public sealed partial class NameChangePopupScreen
         Engine.Log.Warning(reply is Error ? $"Name Change Failed with {reply}" : $"Name Change returned {reply}");
         _profileName.Text = Name;
         Refuse();
-        throw reply is Error error
-            ? new LumoraException(error)
-            : new LumoraException(LumoraException.UNEXPECTED_REPLY, $"Unknown response from backend: {reply}");
+        throw LumoraException.For(reply);
     }
 }

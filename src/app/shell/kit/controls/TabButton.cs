@@ -7,8 +7,6 @@ namespace Lumora.UI;
 /// <summary>One tab, which lights up while it is the selected one.</summary>
 public sealed class TabButton : Button
 {
-    private const float FADE_RATE = 14;
-
     private readonly Panel _light = new(Theme.Glossy(Theme.Action, 7)) { Place = Place.Fill(), Opacity = 0 };
 
     public TabButton(Caption caption, Action? onClick = null)
@@ -23,10 +21,11 @@ public sealed class TabButton : Button
 
     public CaptionLabel Label { get; }
     public bool Selected { get; set; }
+    public float FadeRate { get; init; } = 14;
 
     private void Fade(float seconds)
     {
-        _light.Opacity = float.Lerp(Selected ? 1 : 0, _light.Opacity, MathF.Exp(-FADE_RATE * seconds));
+        _light.Opacity = float.Lerp(Selected ? 1 : 0, _light.Opacity, MathF.Exp(-FadeRate * seconds));
         Label.Color = Color.Lerp(Theme.Muted, Color.White, _light.Opacity);
     }
 }
