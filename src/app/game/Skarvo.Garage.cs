@@ -53,12 +53,21 @@ public sealed partial class Skarvo
                 Icon = itemcfg.Icon,
                 Equipped = item?.SlotId == slot.Id,
                 Locked = item is null,
+                ViewAdsToUnlock = GetShopItemForItem(itemcfg.Id)?.Currency == CurrencyType.Ads,
                 Owned = item?.UsesLeft > 0,
                 Rarity = RarityManager.GetRarity(itemcfg),
                 OnTap = (view, _) => ShowCar(view, itemcfg, item, slot.Id),
             }
         );
     }
+
+    /// <summary>The first valid offer that sells this item and nothing else.</summary>
+    public ShopItemConfig? GetShopItemForItem(string itemcfgId) =>
+        Config.ShopItems.FirstOrDefault(offer =>
+            Payouts.BuildPayout(offer.PayoutId, offer.ValozCap) is [var line]
+            && line.ContentId == itemcfgId
+            && Payouts.IsValid(offer)
+        );
 
     /// <summary>Tells the player that a change to the inventory did not reach the server.</summary>
     public void ShowNotSaved() => ShowMessageBox(ConnectionErrorTitle, new LocalisedText("garage.notSaved").Text);

@@ -162,6 +162,23 @@ public sealed class GarageTests : IDisposable
         Assert.False(_player.Sees("Top Speed"));
     }
 
+    [Fact]
+    public void AcceptingTheOfferLeadsToTheStoreAndFromThereBackToTheMenu()
+    {
+        var before = OnStage;
+        OpenGarage();
+        OpenCar(LOCKED);
+        _player.Tap("Play");
+        _player.UntilSees("Yes", seconds: 1);
+        _player.Tap("Yes");
+        _player.Seconds(1.5);
+        Assert.True(_player.Get(game => game.GetScreen<StoreScreen>().Node.Active));
+
+        _player.Back();
+        _player.Until(() => _player.CanTap("Prizes"), seconds: 3);
+        Assert.Equal(before, OnStage);
+    }
+
     private void OpenGarage()
     {
         _player.Tap("Garage");

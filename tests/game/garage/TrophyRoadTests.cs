@@ -1,4 +1,5 @@
 using Lumora.Engine.UI;
+using Lumora.UI;
 
 namespace Skarvo.Tests;
 
@@ -10,7 +11,8 @@ public sealed class TrophyRoadTests
         using var world = new GameWorld();
         var player = world.NewVeteran(trophies: 2000);
         var before = Goods(player);
-        player.Until(() => HasBadge(player), seconds: 1);
+        player.UntilSees("Prizes");
+        Assert.True(HasBadge(player));
         OpenRoad(player);
 
         for (var claimed = 1; claimed <= 40; claimed++)
@@ -97,7 +99,10 @@ public sealed class TrophyRoadTests
     private static int Claimed(Player player) =>
         player.Get(game => game.Inventory.NumberOfTrophyProgressionRewardsClaimed);
 
-    private static bool HasBadge(Player player) => player.Sees("!");
+    private static bool HasBadge(Player player) =>
+        player.Get(game =>
+            game.Node.GetAllInChildren<TileButton>().Single(tile => tile.Label.Text == "Prizes").Badge.Active
+        );
 
     private static void OpenRoad(Player player)
     {

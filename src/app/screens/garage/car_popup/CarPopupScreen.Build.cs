@@ -136,6 +136,7 @@ public sealed partial class CarPopupScreen
             : Stack.Vertical(Theme.GAP, Theme.MARGIN);
         foreach (var half in _halves)
             half.Grow = isWide;
+        _mainButton.Icon.Active = !isWide || rectTransform.Width >= WIDE_WIDTH;
 
         var sharpness = QualityController.UseHighQuality ? SHARPNESS_HIGH : SHARPNESS_LOW;
         var pixels = renderTarget.Size * Math.Max(sharpness, rectTransform.Canvas!.PixelsPerUnit);
