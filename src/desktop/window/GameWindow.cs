@@ -35,7 +35,12 @@ public sealed unsafe class GameWindow : IDisposable
         var renderer = new Renderer(_window.Gl, engine);
         var input = new WindowInput(_window, engine);
         var pacer = new FramePacer();
+
+        // The first frame is slow to make, and the window would stand black meanwhile.
+        Present();
         SDL_ShowWindow(_window.Handle);
+        SDL_SyncWindow(_window.Handle);
+        Present();
 
         while (!engine.QuitRequested && !stop.IsCancellationRequested)
         {
@@ -46,8 +51,12 @@ public sealed unsafe class GameWindow : IDisposable
             PumpEvents(engine, input);
             engine.Step(seconds);
 
-            if (SDL_GetWindowFlags(_window.Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED))
-                continue;
+            if (!SDL_GetWindowFlags(_window.Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED))
+                Present();
+        }
+
+        void Present()
+        {
             renderer.DrawFrame(framebuffer: 0);
             SDL_GL_SwapWindow(_window.Handle);
         }

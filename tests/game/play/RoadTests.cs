@@ -1,3 +1,5 @@
+using Lumora.Engine.UI;
+
 namespace Skarvo.Tests;
 
 public sealed class RoadTests
@@ -15,8 +17,13 @@ public sealed class RoadTests
         player.UntilRacing();
         Assert.Equal(6, player.Racers.Intersect(lobby).Count());
         Assert.Equal(1, player.DriveToTheFinish());
-        //NAME
+        player.ContinueTo("Change name");
+        player.Tap(player.Visible<TextField>().Single());
+        player.Type(" Dana");
+        player.Tap("Change name");
+        player.Tap("Close");
         player.ContinueTo();
+        Assert.EndsWith(" Dana", player.Name);
 
         player.Tap("PLAY");
         player.UntilSees("2/6");

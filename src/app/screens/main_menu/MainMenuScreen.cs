@@ -20,6 +20,9 @@ public sealed partial class MainMenuScreen : LumoraScreen
     {
         if (GarageCarCamera is not { IsDestroyed: false })
             Engine.Add((GarageCarCamera = GarageCarCamera.Template.Instantiate()).Node);
+
+        // Everything opens over the menu, the loading screen included, which may be older than it.
+        Node.SiblingIndex = 0;
         transition.SetVisible(true);
         PlayerBadge.Show(identity, inventory, OnShowProfile);
         CurrencyBadge.Show(currencies, wallet => Game.ShowCoinShop(wallet.Config.Id));
@@ -93,6 +96,11 @@ public sealed partial class MainMenuScreen : LumoraScreen
         Game.Inventory.DailyTutorialComplete();
         HideTutorials();
     }
+
+    /// <summary>A cheat, like the next. Neither is bound to a button.</summary>
+    public void OnShowQuests() => Game.DEBUG_AddMoney();
+
+    public void DEBUG_GiveCars() => Game.DEBUG_GiveCars();
 
     private void ShowPendingTrophyRewards(bool arePending)
     {
