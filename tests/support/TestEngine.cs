@@ -16,12 +16,15 @@ public class TestEngine : IDisposable
 
     public TestEngine(Func<EngineOptions, EngineOptions>? configure = null)
     {
-        var options = new EngineOptions { DataFolder = _folder.Path };
+        var options = new EngineOptions { DataFolder = _folder.Path, OpenUrl = OpenedUrls.Add };
         Engine = new GameEngine(configure?.Invoke(options) ?? options);
         Engine.Log.Written += (level, text) => _log.Enqueue((level, text));
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>What was sent to the browser.</summary>
+    public List<Uri> OpenedUrls { get; } = [];
     public IEnumerable<string> LogLines => _log.Select(line => line.Text);
 
     /// <summary>Without unobserved tasks: the runtime reports those to the whole process, so they may be another test's.</summary>

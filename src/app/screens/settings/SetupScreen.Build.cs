@@ -9,9 +9,12 @@ namespace Skarvo;
 
 public sealed partial class SetupScreen
 {
+    private const float HEIGHT_FOR_LOGO = 460;
+
     public static readonly ITemplate<SetupScreen> Template = new Template<SetupScreen>(() => new());
 
     private readonly Grid _controls = Grid.Column();
+    private readonly Image _logo = new(Art.Logo, 160, 55) { Place = Place.Bottom(48) };
     private readonly TabBar _tabs;
     private readonly ScrollView _list;
 
@@ -30,6 +33,7 @@ public sealed partial class SetupScreen
         _ = new Page(new LocalisedText("settings.title"), OnClose)
         {
             Name = nameof(SetupScreen),
+            Backdrop = { Children = { _logo } },
             Body = { Children = { _tabs, _list } },
             Components = { Motion.Slide(Transition.HideLocation.ParentRightEdge), new TransitionSound(), this },
         };

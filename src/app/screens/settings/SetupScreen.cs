@@ -74,6 +74,7 @@ public sealed partial class SetupScreen : LumoraScreen
 
     public override void Layout()
     {
+        _logo.Active = rectTransform.Height >= HEIGHT_FOR_LOGO;
         _controls.BeginUpdate();
         _addRows?.Invoke();
         _controls.EndUpdate();

@@ -20,7 +20,7 @@ internal sealed class CrateShape(Rarities rarity)
 
     public static readonly Vector3 Hinge = new(0, HEIGHT, DEPTH / 2);
 
-    private readonly Color _paint = Instance.GetColor(rarity).Shade(rarity == Rarities.Legendary ? 0.55f : 0.12f);
+    private readonly Color _paint = rarity == Rarities.Common ? Theme.Bronze : Instance.GetColor(rarity).Shade(rarity == Rarities.Legendary ? 0.55f : 0.12f);
 
     /// <summary>From 0 for common to 3 for legendary.</summary>
     public int Grade { get; } = rarity - Rarities.Common;
@@ -31,7 +31,7 @@ internal sealed class CrateShape(Rarities rarity)
         Paint.Glossy(
             Grade switch
             {
-                0 => Theme.Disabled,
+                0 => Theme.Common,
                 1 => Theme.Silver.Shade(0.12f),
                 _ => Theme.Gold,
             }
@@ -140,7 +140,7 @@ internal sealed class CrateShape(Rarities rarity)
         b.Extrude(
             [.. bolt.Select(p => new Vector3(p.X, Y + p.Y, FRONT - 0.23f))],
             new(0, 0, 0.04f),
-            Grade == 0 ? Theme.Gold : Theme.Ink
+            Theme.Ink
         );
     }
 
