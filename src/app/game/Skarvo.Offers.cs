@@ -66,10 +66,6 @@ public sealed partial class Skarvo
                 line.Config is ItemConfig { MaxCount: > 0 } item && Inventory.Count(item.Id) >= item.MaxCount
             );
 
-    /// <summary>The first valid offer that sells this item and nothing else.</summary>
-    public ShopItemConfig? GetShopItemForItem(string itemcfgId) =>
-        Config.ShopItems.FirstOrDefault(offer => PayoutOf(offer) is [{ IsCurrency: false } line] && line.ContentId == itemcfgId && Payouts.IsValid(offer));
-
     private static string Describe(List<PayoutSpec> payout) =>
         "<align=center>"
         + string.Concat(

@@ -24,7 +24,11 @@ public sealed class CrateTests : IDisposable
                     .Show(
                         "Crate",
                         null,
-                        [.. "Bugatti Gems Impala Coins".Split().Select(id => new PayoutSpec(game.Config.GetContentConfig(id)!, 1))],
+                        [
+                            .. "Bugatti Gems Impala Coins"
+                                .Split()
+                                .Select(id => new PayoutSpec(game.Config.GetContentConfig(id)!, 1)),
+                        ],
                         GetRarity(rarity),
                         () => _ = game.GiveGems(1)
                     )
@@ -46,7 +50,13 @@ public sealed class CrateTests : IDisposable
         _player.Do(game =>
         {
             var screen = game.GetScreen<LootCrateScreen>();
-            screen.Show("First", null, [], Rarities.Common, () => screen.Show("Second", null, [], Rarities.Rare, () => _ = game.GiveGems(1)));
+            screen.Show(
+                "First",
+                null,
+                [],
+                Rarities.Common,
+                () => screen.Show("Second", null, [], Rarities.Rare, () => _ = game.GiveGems(1))
+            );
         });
         Assert.Empty(_player.OpenCrate());
         _player.Back();

@@ -57,7 +57,10 @@ public sealed class SettingsTests : IDisposable
         _player.Do(game =>
         {
             var settings = game.Config.UserSettings;
-            (settings.Quality.DisplayAs, settings.MasterVolume.DisplayAs) = (SettingDisplayAs.Hidden, SettingDisplayAs.Toggle);
+            (settings.Quality.DisplayAs, settings.MasterVolume.DisplayAs) = (
+                SettingDisplayAs.Hidden,
+                SettingDisplayAs.Toggle
+            );
         });
         _player.Tap("Settings");
 

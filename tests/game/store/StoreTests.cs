@@ -29,7 +29,13 @@ public sealed class StoreTests : IDisposable
         Assert.Empty(_player.Errors);
 
         List<(string Name, int Cards)> Holdings() =>
-            _player.Get(game => game.Inventory.Items.Values.Select(item => (game.Config.GetItemConfig(item.ConfigId)!.Name.Key, item.UsesLeft)).ToList())
+            _player
+                .Get(game =>
+                    game.Inventory.Items.Values.Select(item =>
+                            (game.Config.GetItemConfig(item.ConfigId)!.Name.Key, item.UsesLeft)
+                        )
+                        .ToList()
+                )
                 .ConvertAll(held => (_player.Engine.Localisation.Get(new(held.Key)), held.UsesLeft));
     }
 
@@ -111,7 +117,12 @@ public sealed class StoreTests : IDisposable
         _player.Seconds(1.5);
         _player.Engine.Screen.Resize(width, height);
         _player.Frames(2);
-        var row = _player.Visible<Box>().Where(box => box.Name.Contains(nameof(StoreItemView))).GroupBy(box => box.ScreenRect.Max.Y).First().ToList();
+        var row = _player
+            .Visible<Box>()
+            .Where(box => box.Name.Contains(nameof(StoreItemView)))
+            .GroupBy(box => box.ScreenRect.Max.Y)
+            .First()
+            .ToList();
         Assert.Equal(3, row.Count);
         Assert.Equal(width / 2f, row[1].ScreenRect.Center.X, tolerance: 1f);
 

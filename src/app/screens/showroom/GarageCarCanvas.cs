@@ -1,4 +1,6 @@
+using Lumora;
 using Lumora.Engine;
+using Lumora.Services;
 
 namespace Skarvo;
 
@@ -6,9 +8,11 @@ namespace Skarvo;
 public sealed partial class GarageCarCanvas : Component
 {
     private int _amount;
+    private (CarType Car, Locale Locale)? _written;
 
     public void SetCanvas(CarType car)
     {
+        _written = (car, Host.Engine.Localisation.SelectedLocale);
         var item = Skarvo.Instance.GetCarItem(car)!;
         (NameText.Text, RarityText.Text) = (ItemMethods.GetItemName(item), ItemMethods.GetCarDescriptionText(item));
         ShowAmount(ItemMethods.GetItemAmount(item));
@@ -24,6 +28,12 @@ public sealed partial class GarageCarCanvas : Component
     }
 
     public void LowerAmountByOne() => SetAmount(_amount - 1);
+
+    protected override void Update()
+    {
+        if (_written is var (car, locale) && locale != Engine.Localisation.SelectedLocale)
+            SetCanvas(car);
+    }
 
     private void ShowAmount(int amount) => (_amount, AmountText.Text) = (amount, $"X {amount}");
 }

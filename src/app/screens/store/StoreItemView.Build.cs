@@ -24,7 +24,10 @@ public sealed partial class StoreItemView
     {
         Place = Place.TopBar(12, new(Top: 28)),
     };
-    private readonly Label _bodyText = new(Line with { Size = 10 }) { Place = Place.BottomBar(13, new(Bottom: 31)) };
+    private readonly Label _bodyText = new(Line with { Size = 10 })
+    {
+        Place = Place.BottomBar(13, new(Left: 3, Right: 3, Bottom: 31)),
+    };
     private readonly Tag _offerBadge = new("", Theme.Danger) { Place = Place.Top(-7) };
     private readonly Box _bodyViewport = new(3 * StoreSubItemView.WIDTH, 20) { Place = Place.Bottom(44) };
     private readonly Grid _bodyGrid = Grid.Flow(Place.Center());

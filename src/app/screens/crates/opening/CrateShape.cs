@@ -20,7 +20,10 @@ internal sealed class CrateShape(Rarities rarity)
 
     public static readonly Vector3 Hinge = new(0, HEIGHT, DEPTH / 2);
 
-    private readonly Color _paint = rarity == Rarities.Common ? Theme.Bronze : Instance.GetColor(rarity).Shade(rarity == Rarities.Legendary ? 0.55f : 0.12f);
+    private readonly Color _paint =
+        rarity == Rarities.Common
+            ? Theme.Bronze
+            : Instance.GetColor(rarity).Shade(rarity == Rarities.Legendary ? 0.55f : 0.12f);
 
     /// <summary>From 0 for common to 3 for legendary.</summary>
     public int Grade { get; } = rarity - Rarities.Common;
@@ -137,11 +140,7 @@ internal sealed class CrateShape(Rarities rarity)
             new(0.19f, 0.07f),
             new(0.02f, 0.07f),
         ];
-        b.Extrude(
-            [.. bolt.Select(p => new Vector3(p.X, Y + p.Y, FRONT - 0.23f))],
-            new(0, 0, 0.04f),
-            Theme.Ink
-        );
+        b.Extrude([.. bolt.Select(p => new Vector3(p.X, Y + p.Y, FRONT - 0.23f))], new(0, 0, 0.04f), Theme.Ink);
     }
 
     private void AddCrown(MeshBuilder b)
