@@ -81,12 +81,16 @@ public sealed class GarageTests : IDisposable
         Assert.NotNull(_player.Engine.Stage.MainCamera);
     }
 
-    [Fact]
-    public void ASelectedCarTakesTheStageAndIsStillThereAfterARestart()
+    [Theory]
+    [InlineData(TestEngine.FRAME)]
+    [InlineData(0.15f)]
+    public void ASelectedCarTakesTheStageAtAnyFrameRateAndIsStillThereAfterARestart(float frameSeconds)
     {
         OpenGarage();
         OpenCar(LEGENDARY);
-        _player.Tap("Select");
+        _player.Do(_player.Find("Select").GetInParents<Button>()!.Click);
+        for (var frame = 0; frame < 3; frame++)
+            _player.Engine.Step(frameSeconds);
         _player.Seconds(1);
         Assert.Equal(("Lambo", "Lambo"), (Equipped, OnStage));
 

@@ -104,7 +104,6 @@ public sealed partial class CarPopupScreen
         };
         var fill = new Panel(Theme.Dimmer);
 
-        // The closing outlasts the delay of the answer, which hiding the popup would cut off.
         animator = new Animator
         {
             [PLAY] = new Clip()

@@ -23,6 +23,7 @@ public sealed partial class CarPopupScreen : LumoraScreen
     private GarageCarCamera? _garageCarCamera;
     private string action = "";
     private bool clicked;
+    private bool? _pendingAnswer;
 
     public bool IsOpen => Node.Active;
 
@@ -45,7 +46,7 @@ public sealed partial class CarPopupScreen : LumoraScreen
     )
     {
         // Every visit to the menu scene has a new showroom, so the first one cannot be kept.
-        (_garageCarCamera, this.action, clicked) = (garageCarCamera, action, false);
+        (_garageCarCamera, this.action, clicked, _pendingAnswer) = (garageCarCamera, action, false, null);
         Refresh(action, onAction);
 
         _header.Text = ItemMethods.GetItemName(itemcfg).ToUpperInvariant();
@@ -88,6 +89,9 @@ public sealed partial class CarPopupScreen : LumoraScreen
     public void ScreenClosed()
     {
         Engine.Log.Info(nameof(ScreenClosed));
+
+        // A slow frame can end the closing before the answer's delay, and hiding stops the routine that waits for it.
+        SendAnswer();
         Hide();
     }
 
@@ -107,16 +111,26 @@ public sealed partial class CarPopupScreen : LumoraScreen
         if (animator.State == CLOSE)
             return;
 
-        clicked = true;
+        (clicked, _pendingAnswer) = (true, null);
         StopAllRoutines();
         animator.SetTrigger(CLOSE);
     }
 
     private IEnumerator<Pause> Answer(bool result)
     {
+        _pendingAnswer = result;
         if (!result)
             animator.SetTrigger(CLOSE);
         yield return Pause.Seconds(ANSWER_DELAY);
+        SendAnswer();
+    }
+
+    private void SendAnswer()
+    {
+        if (_pendingAnswer is not { } result)
+            return;
+
+        _pendingAnswer = null;
         _onAction?.Invoke(result);
     }
 
