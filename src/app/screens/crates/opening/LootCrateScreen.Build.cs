@@ -47,6 +47,7 @@ public sealed partial class LootCrateScreen
     };
 
     private Vector2 _asidePosition;
+    private float _asideScale;
     private float _aside;
 
     private LootCrateScreen()
@@ -114,7 +115,8 @@ public sealed partial class LootCrateScreen
         _multiCardViewport.Place = _singleCardViewport.Place = isWide
             ? Place.Area(0.4f, 0, 1, 1, new(Top: top, Bottom: bottom, Right: Theme.MARGIN))
             : Place.Area(0, 0.44f, 1, 1, new(Top: top + Theme.GAP, Left: Theme.MARGIN, Right: Theme.MARGIN));
-        _asidePosition = isWide ? new(-0.29f * size.X, 0) : new(0, -0.2f * size.Y);
+        _asidePosition = isWide ? new(-0.29f * size.X, 0) : new(0, -0.28f * size.Y + 44);
+        _asideScale = isWide ? ASIDE_SCALE : Math.Min(ASIDE_SCALE, (0.44f * size.Y - bottom) / (0.75f * CRATE_SIZE));
     }
 
     private void FollowOpening(float seconds, Button tapArea)
@@ -122,7 +124,7 @@ public sealed partial class LootCrateScreen
         var showsCards = opened || _singleCardGrid.Cells.Count > 0;
         _aside = float.Lerp(showsCards ? 1 : 0, _aside, MathF.Exp(-GLIDE_RATE * seconds));
         _crate.AnchoredPosition = Vector2.Lerp(new(0, 10), _asidePosition, _aside);
-        _crate.Scale = float.Lerp(Math.Min(1, rectTransform.Height / 340), ASIDE_SCALE, _aside);
+        _crate.Scale = float.Lerp(Math.Min(1, rectTransform.Height / 340), _asideScale, _aside);
         _hint.Active = showsCards && !opened;
         _skipButton.Active = tapArea.Interactable = !opened;
     }
