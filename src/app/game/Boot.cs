@@ -52,5 +52,6 @@ public static class Boot
             scene => scene.Add(new Node { Components = { new AnalyticsSink(), new Startup(Managers(scene.Engine)) } })
         );
         scenes.Register(MenuScene.NAME, _ => { });
+        scenes.Register(QuickRaceScene.NAME, QuickRaceScene.Build);
     }
 }

@@ -19,6 +19,7 @@ public static class SkarvoSetup
             DailyCratesScreen.Template,
             ForceUpdatePopupScreen.Template,
             FriendsScreen.Template,
+            GameLobbyScreen.Template,
             GameRewardPopUpScreen.Template,
             GarageScreen.Template,
             InputBox.Template,

@@ -23,4 +23,23 @@ public sealed class GameSettings : Asset
 
     /// <summary>How far back along the road a dead car is put.</summary>
     public required Fix RespawnDistance { get; init; }
+
+    /// <summary>The same settings as another asset, whose pools leave the race no choice but that map.</summary>
+    public GameSettings OnlyOn(Map map) =>
+        new()
+        {
+            Path = $"{Path}/{map.Scene}",
+            CarCommonSettings = CarCommonSettings,
+            AllCars = AllCars,
+            AiAdjustSettings = AiAdjustSettings,
+            TrophySettings = TrophySettings,
+            EasyMaps = [map],
+            NormalMaps = [],
+            HardMaps = [],
+            TutorialArenaTrophyLimit = TutorialArenaTrophyLimit,
+            HarderMapsTrophyLimit = HarderMapsTrophyLimit,
+            CountdownLength = CountdownLength,
+            WaitingLength = WaitingLength,
+            RespawnDistance = RespawnDistance,
+        };
 }

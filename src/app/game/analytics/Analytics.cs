@@ -7,7 +7,7 @@ public static class Analytics
 
     public static void SetGameStarted(int numberOfBots, string scene)
     {
-        if (!Skarvo.DoesExist)
+        if (!Skarvo.DoesExist || Race.IsFriendly)
             return;
         var gamesPlayed = Drift.GetPlayedGames;
         AnalyticsSink.SetGameStarted(gamesPlayed + 1);
@@ -21,7 +21,7 @@ public static class Analytics
 
     public static void SetGameFinished(int result, int numberOfBots, string scene, int deltaTrophies, float levelTime)
     {
-        if (!Skarvo.DoesExist)
+        if (!Skarvo.DoesExist || Race.IsFriendly)
             return;
         AnalyticsSink.SetGameResult(result);
         AnalyticsSink.SetLevelTime(levelTime);

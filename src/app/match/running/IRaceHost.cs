@@ -3,7 +3,7 @@ using Lumora.Backend;
 namespace Skarvo;
 
 /// <summary>What a race needs of the game that it is run for.</summary>
-public interface IRaceHost
+public interface IRaceHost : IRaceExit
 {
     PlayerInventory Inventory { get; }
     string PlayerName { get; }
@@ -17,10 +17,6 @@ public interface IRaceHost
 
     CarType GetSelectedCarType();
 
-    /// <summary>Stops the race, leaves its match and returns to the menu.</summary>
-    void GameOver();
-
-    void SetDisconnectedFromGame(string reason);
     void ClearPendingRewards();
     void SetGameStats(bool won);
 }

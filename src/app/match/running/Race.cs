@@ -24,8 +24,15 @@ public static class Race
     public static Frame? Predicted => Runner?.Predicted;
     public static Frame? Verified => Runner?.Verified;
 
-    /// <summary>The game that the race is run for; null when a track was opened by itself.</summary>
-    public static IRaceHost? Host => LumoraGame.Running as IRaceHost;
+    /// <summary>While set, races are friendly: they neither pay nor cost the account anything, and they end here.</summary>
+    public static IRaceExit? FriendlyExit { get; set; }
+
+    public static bool IsFriendly => FriendlyExit is not null;
+
+    /// <summary>The game that the race is run for; null in a friendly race, and when a track was opened by itself.</summary>
+    public static IRaceHost? Host => IsFriendly ? null : LumoraGame.Running as IRaceHost;
+
+    public static IRaceExit? Exit => FriendlyExit ?? Host;
 
     private static EngineLog Log => Lumora.Host.Engine.Log;
 

@@ -29,7 +29,7 @@ public sealed class GameManager : Component
             return;
 
         _isConnected = false;
-        Race.Host?.SetDisconnectedFromGame("networkError");
+        Race.Exit?.SetDisconnectedFromGame("networkError");
     }
 
     protected override void OnDestroy()

@@ -44,7 +44,7 @@ public sealed partial class GameUI
         {
             Engine.Log.Error($"[MIRVOLOG]: TOO SOON??? {frame.Map.Scene}");
             Race.Host?.ClearPendingRewards();
-            Race.Host?.SetDisconnectedFromGame($"goalTooSoon_{frame.Map.Scene}");
+            Race.Exit?.SetDisconnectedFromGame($"goalTooSoon_{frame.Map.Scene}");
             return;
         }
 

@@ -87,8 +87,8 @@ public sealed partial class GameUI : Component
 
         _isLeaving = true;
         SoundController.Instance?.PlayAudioClip(Sounds.Button);
-        if (Race.Host is { } host)
-            host.GameOver();
+        if (Race.Exit is { } exit)
+            exit.GameOver();
         else
             Engine.Quit();
     }

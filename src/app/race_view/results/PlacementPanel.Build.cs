@@ -42,7 +42,10 @@ public sealed partial class PlacementPanel
                 Align = Align.End,
             },
             new LocalisedText(isWinner ? "race.car_kept" : "race.car_lost")
-        );
+        )
+        {
+            Active = !Race.IsFriendly,
+        };
         var details = new Box
         {
             Layout = Stack.Horizontal(gap: 3),

@@ -26,7 +26,7 @@ public sealed partial class PlacementPanel : Component
         (_nameText.Text, _timeText.Text, _trophyText.Text) = (name, time, $"{trophyCount}");
         (_carImage.Sprite, _flagImage.Sprite) = (carImage, flagImage);
         _rarityBackground.Style = Theme.Glossy(GameData.RarityColor(rarity), Theme.SMALL_RADIUS) with { Outline = 1 };
-        _lost = !Podium.Holds(placement);
+        _lost = !Podium.Holds(placement) && !Race.IsFriendly;
         _animator["Play"] = Reveal(delay: placement * STAGGER_SECONDS);
     }
 

@@ -53,7 +53,12 @@ public sealed partial class Scoreboard
                 _header,
                 _subHeader,
                 new Box(0, 6),
-                new Box { Height = 26, Children = { trophies } },
+                new Box
+                {
+                    Height = 26,
+                    Active = !Race.IsFriendly,
+                    Children = { trophies },
+                },
             },
         };
         _board = BuildBoard(onExit);

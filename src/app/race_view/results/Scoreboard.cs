@@ -24,7 +24,11 @@ public sealed partial class Scoreboard : Box
         _mapName.Text = levelName;
         _header.Text = new LocalisedText("race.place").Format(Helpers.FormatPlacement(placing));
         _header.Color = Podium.ColorOf(placing);
-        _subHeader.Caption = new LocalisedText(won ? "race.won" : "race.lost");
+        _subHeader.Caption = new LocalisedText(
+            won ? "race.won"
+            : Race.IsFriendly ? "quick.lost"
+            : "race.lost"
+        );
         _trophyText.Color = trophyChange < 0 ? Theme.Danger.Lighter(0.2f) : Theme.Confirm;
         _transitions.SetTrigger("open");
     }

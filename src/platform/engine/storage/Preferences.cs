@@ -38,6 +38,12 @@ public sealed class Preferences(string path, EngineLog log)
 
     public void Delete(string key) => _unsaved[key] = null;
 
+    public void DeleteAll()
+    {
+        foreach (var key in (Read() ?? Saved).Keys.Concat(_unsaved.Keys).ToArray())
+            Delete(key);
+    }
+
     /// <summary>Writes the changes. A failure is logged, and the changes wait for the next save.</summary>
     public void Save()
     {

@@ -77,10 +77,12 @@ public class Popup : Box
         return new Box { Layout = Stack.Horizontal(10), Children = { buttons } };
     }
 
-    public void Show()
+    public void Show() => Show(then: null);
+
+    public void Show(Action? then)
     {
         FillTransition.SetVisible(true);
-        CardTransition.SetVisible(true);
+        CardTransition.SetVisible(true, then: then);
     }
 
     public void Hide(Action? then = null)

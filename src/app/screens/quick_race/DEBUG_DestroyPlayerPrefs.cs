@@ -1,0 +1,13 @@
+using Lumora.Engine;
+
+namespace Skarvo;
+
+/// <summary>Erases every preference on this device, the session token among them.</summary>
+public sealed class DEBUG_DestroyPlayerPrefs : Component
+{
+    public void Destroy()
+    {
+        Engine.Preferences.DeleteAll();
+        Engine.Preferences.Save();
+    }
+}
