@@ -1,4 +1,5 @@
 using Lumora;
+using Lumora.Engine;
 using Lumora.Utility;
 
 namespace Skarvo.Tests.Core;
@@ -34,6 +35,20 @@ public class PreferenceTests
             return SharedPrefs.Token;
         });
         Assert.Equal("very-secret", afterRestart);
+    }
+
+    [AppTheory]
+    [InlineData("keys/key-1.xml", 0)]
+    [InlineData("keys", 1)]
+    public void A_damaged_or_unusable_key_folder_does_not_keep_the_player_from_logging_in(string junk, int errors)
+    {
+        using var app = new TestApp();
+        AtomicFile.Write(Path.Combine(app.Engine.Options.DataFolder, junk), "<key id="u8);
+
+        SharedPrefs.Token = "fresh";
+
+        Assert.Equal("fresh", SharedPrefs.Token);
+        Assert.Equal(errors, app.Errors.Count());
     }
 
     [AppFact]

@@ -1,3 +1,4 @@
+using System.IO.Hashing;
 using Lumora.Engine;
 using Lumora.Protocol;
 using Lumora.Utility;
@@ -7,6 +8,8 @@ namespace Lumora.Data;
 /// <summary>The last known state of each record, one file each. It is a convenience: its errors are logged and no more.</summary>
 public sealed class DataCoreDB
 {
+    private const int CHECKSUM_BYTES = sizeof(uint);
+
     private readonly string _folder = Path.Combine(RootPath(), "datacores");
 
     public DataCoreDB() => Guarded(() => Directory.CreateDirectory(_folder));
@@ -18,6 +21,7 @@ public sealed class DataCoreDB
             using var writer = new BinaryWriter(content);
             writer.Write(version);
             writer.Write(Redaction.WithoutTokens(data));
+            writer.Write(Crc32.Hash(content.ToArray()));
             AtomicFile.Write(PathOf(group, table, key), content.ToArray(), durable: false);
         });
 
@@ -30,7 +34,7 @@ public sealed class DataCoreDB
             var path = PathOf(group, table, key);
             if (!File.Exists(path))
                 return;
-            using var reader = new BinaryReader(File.OpenRead(path));
+            using var reader = new BinaryReader(new MemoryStream(ReadIntact(path)));
             entry = new Entry(reader.ReadUInt64(), reader.ReadString());
         });
         return entry;
@@ -43,6 +47,16 @@ public sealed class DataCoreDB
                 Directory.Delete(_folder, recursive: true);
             Directory.CreateDirectory(_folder);
         });
+
+    // A write starts from the cached text, so a damaged text under a good version would replace the backend's record.
+    private static byte[] ReadIntact(string path)
+    {
+        var file = File.ReadAllBytes(path);
+        var content = file[..Math.Max(0, file.Length - CHECKSUM_BYTES)];
+        return file.AsSpan(content.Length).SequenceEqual(Crc32.Hash(content))
+            ? content
+            : throw new IOException($"{Path.GetFileName(path)} is damaged, and will be fetched again.");
+    }
 
     private static string RootPath()
     {

@@ -1,4 +1,6 @@
 using System.Security.Cryptography;
+using System.Xml;
+using System.Xml.Linq;
 using Microsoft.AspNetCore.DataProtection;
 
 namespace Lumora.Utility;
@@ -7,6 +9,7 @@ namespace Lumora.Utility;
 internal static class SecretBox
 {
     private const string SEALED_MARK = "sealed:";
+    private const string PURPOSE = "preferences";
 
     private static IDataProtector Protector => field ??= CreateProtector();
 
@@ -30,15 +33,33 @@ internal static class SecretBox
 
     private static IDataProtector CreateProtector()
     {
-        var path = Path.Combine(Host.Engine.Options.DataFolder, "keys");
+        try
+        {
+            var protector = OpenKeys(Path.Combine(Host.Engine.Options.DataFolder, "keys")).CreateProtector(PURPOSE);
+
+            // The first use makes the key, and so shows whether it can be stored.
+            protector.Protect([]);
+            return protector;
+        }
+        catch (Exception exception) when (exception is CryptographicException or IOException or UnauthorizedAccessException)
+        {
+            Host.Engine.Log.Error($"The login cannot be kept beyond this run: {exception.GetBaseException().Message}");
+            return new EphemeralDataProtectionProvider().CreateProtector(PURPOSE);
+        }
+    }
+
+    private static IDataProtectionProvider OpenKeys(string path)
+    {
         var folder = OperatingSystem.IsWindows()
             ? Directory.CreateDirectory(path)
             : Directory.CreateDirectory(
                 path,
                 UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute
             );
+        foreach (var key in folder.GetFiles("*.xml"))
+            SetAsideIfDamaged(key);
 
-        var provider = DataProtectionProvider.Create(
+        return DataProtectionProvider.Create(
             folder,
             keys =>
             {
@@ -48,6 +69,18 @@ internal static class SecretBox
                     keys.ProtectKeysWithDpapi();
             }
         );
-        return provider.CreateProtector("preferences");
+    }
+
+    // One file that does not parse would make every key unusable, and keep a new one from being made.
+    private static void SetAsideIfDamaged(FileInfo key)
+    {
+        try
+        {
+            XElement.Load(key.FullName);
+        }
+        catch (XmlException)
+        {
+            key.MoveTo($"{key.FullName}.damaged", overwrite: true);
+        }
     }
 }

@@ -78,8 +78,22 @@ public class RecordTests
         Assert.DoesNotContain(shell.LogLines.Append(File.ReadAllText(file)), text => text.Contains("hush"));
 
         Assert.Equal("100001", new DataStore(shell.Game.Client).Get<PlayerIdentity>("$self").Id);
-        File.WriteAllBytes(file, File.ReadAllBytes(file)[..12]);
-        Assert.Null(new DataStore(shell.Game.Client).Get<PlayerIdentity>("$self").Id);
+    }
+
+    [AppFact]
+    public void A_damaged_cache_file_is_never_believed()
+    {
+        using var shell = new TestShell();
+        shell.PushInventory("""{"Trophies":500}""");
+        var file = Path.Combine(shell.Engine.Options.DataFolder, "datacores", "Lumora.Inventory.$self.in");
+        var intact = File.ReadAllBytes(file);
+        byte[] otherDigit = [.. intact.Select(part => part == '5' ? (byte)'1' : part)];
+
+        foreach (var (content, trophies) in new[] { (intact, 500), (otherDigit, 0), (intact[..12], 0), (new byte[4], 0), ([], 0) })
+        {
+            File.WriteAllBytes(file, content);
+            Assert.Equal(trophies, new DataStore(shell.Game.Client).Get<PlayerInventory>("$self").Trophies);
+        }
     }
 
     [AppTheory]
