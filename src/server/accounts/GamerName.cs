@@ -9,6 +9,9 @@ internal static partial class GamerName
     public const int MAX_LENGTH = 30;
     public const int TAG_LENGTH = 5;
 
+    // Fillers and selectors that count as letters or marks but draw nothing.
+    private const string INVISIBLE = @"\u034F\u115F\u1160\u17B4\u17B5\u180B-\u180F\u3164\uFE00-\uFE0F\uFFA0";
+
     /// <summary>The tag stays with the account. 7919 is prime, so no two of 9000 accounts in a row share one.</summary>
     public static string WithTag(string name, long account) => $"{name}#{1000 + (account * 7919 % 9000)}";
 
@@ -25,6 +28,6 @@ internal static partial class GamerName
     private static partial Regex Tag();
 
     // Nothing invisible, nothing that a label could take for markup, and no second "#".
-    [GeneratedRegex(@"^[\p{L}\p{M}\p{N} _.,:'!?&+*()@-]+\z")]
+    [GeneratedRegex(@"^[\p{L}\p{M}\p{N} _.,:'!?&+*()@\-" + $"-[{INVISIBLE}]]+\\z")]
     private static partial Regex Allowed();
 }
