@@ -14,6 +14,8 @@ public sealed class RaceContent
         TrophySettings = Assets.Add(TrophySettings.Read(ContentNode.Load(folder, "trophies.json")));
         AiAdjustSettings = Assets.Add(AiAdjustSettings.Read(ContentNode.Load(folder, "bots.json"), Assets));
         Cars = ReadCars(ContentNode.Load(folder, "cars.json")["Cars"]);
+        foreach (var car in Cars)
+            Assets.Add(CarPrototype.Of(car));
 
         Map ReadMap(ContentNode name) =>
             AddOnce(name, TrackReader.Read(ContentNode.Load(folder, $"tracks/{name.Text()}.json"), CarCommonSettings));

@@ -3,6 +3,23 @@ namespace Skarvo.Simulation;
 /// <summary>Raises the race's events. All but the collision wait for a verified frame.</summary>
 public readonly struct FrameEvents(Frame frame)
 {
+    public const int EVENT_TYPE_COUNT = 9;
+
+    public static Type GetEventType(int eventID) =>
+        eventID switch
+        {
+            0 => typeof(EventOnGameStateChanged),
+            1 => typeof(EventOnGameSceneSet),
+            2 => typeof(EventOnRoadCreated),
+            3 => typeof(EventOnBarrelExploded),
+            4 => typeof(EventOnCarCollision),
+            5 => typeof(EventOnCarSpawned),
+            6 => typeof(EventOnCarRespawned),
+            7 => typeof(EventOnCarDestroyed),
+            8 => typeof(EventOnGoalReached),
+            _ => throw new ArgumentOutOfRangeException(nameof(eventID)),
+        };
+
     public void OnGameStateChanged(GameState state) => Raise(new EventOnGameStateChanged(state));
 
     public void OnGameSceneSet() => Raise(new EventOnGameSceneSet());

@@ -1,11 +1,11 @@
 namespace Skarvo.Simulation;
 
 /// <summary>The geometry that the rules share, in the plane of the track.</summary>
-public static class MathUtils
+public static partial class MathUtils
 {
     /// <summary>Degrees from one vector to another: positive when the second lies to the right.</summary>
     public static Fix SignedAngle(FixVector3 a, FixVector3 b) =>
-        FixVector3.Angle(a, b) * Fix.Sign(FixVector3.Cross(a, b).Y);
+        Angle(a, b) * Sign(FixVector3.Dot(FixVector3.Up, FixVector3.Cross(a, b)));
 
     public static bool IsPointInTheLeftSideOfTheLine(FixVector3 a, FixVector3 b, FixVector3 point) =>
         (point.X - a.X) * (b.Z - a.Z) < (b.X - a.X) * (point.Z - a.Z);

@@ -47,6 +47,9 @@ public static class SAT
     {
         public const int CORNERS = 4;
 
+        /// <summary>A new list. A tick uses the indexer, which allocates nothing.</summary>
+        public List<FixVector3> Corners => [FL, FR, BL, BR];
+
         public FixVector3 this[int corner] =>
             corner switch
             {

@@ -5,6 +5,6 @@ public static class CommandSetup
 {
     public static CommandTable Commands { get; } = CreateCommands();
 
-    static CommandTable CreateCommands() =>
+    public static CommandTable CreateCommands() =>
         new(() => new PlayerReadyCommand(), () => new StartLocalGameCommand(), () => new BuildAIsCommand());
 }

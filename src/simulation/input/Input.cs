@@ -29,4 +29,6 @@ public record struct Input : ISerializable
         stream.Serialize(ref UseNitro);
         stream.Serialize(ref Steering);
     }
+
+    public override readonly int GetHashCode() => ValueHash.Of<Input>(Steering, UseNitro);
 }

@@ -22,6 +22,9 @@ public sealed record RuntimeConfig : ISerializable
         stream.Serialize(ref Seed);
         stream.Serialize(ref Map);
         stream.Serialize(ref SimulationConfig);
-        stream.Serialize(ref GameSettings);
+        SerializeGamePart(stream);
     }
+
+    /// <summary>What the race adds to the configuration that any game has.</summary>
+    public void SerializeGamePart(BitStream stream) => stream.Serialize(ref GameSettings);
 }

@@ -45,7 +45,6 @@ public sealed class RaceRunner : Runner<Frame>
         catch (InvalidDataException exception)
         {
             _parameters.Log.Error($"The race cannot start: {exception.Message}");
-            Events.Publish(new GameRefused(this, exception.Message));
             return null;
         }
     }

@@ -10,10 +10,14 @@ public readonly struct FrameSignals(Frame frame)
         system.OnGoalReached(frame, car);
     static readonly Action<ISignalOnPlayerDataSet, Frame, PlayerSlot> PlayerDataSet = (system, frame, player) =>
         system.OnPlayerDataSet(frame, player);
+    static readonly Action<ISignalOnMapChanged, Frame, AssetRef<Map>> MapChanged = (system, frame, previous) =>
+        system.OnMapChanged(frame, previous);
 
     public void OnGameStateChanged(GameState state) => frame.Systems.Signal(frame, state, StateChanged);
 
     public void OnGoalReached(EntityId car) => frame.Systems.Signal(frame, car, GoalReached);
 
     public void OnPlayerDataSet(PlayerSlot player) => frame.Systems.Signal(frame, player, PlayerDataSet);
+
+    public void OnMapChanged(AssetRef<Map> previous) => frame.Systems.Signal(frame, previous, MapChanged);
 }

@@ -48,4 +48,20 @@ public struct AiDriven : ISerializable
         stream.Serialize(ref TimerToUpdateAiControls);
         AiSettingsValues.Serialize(stream);
     }
+
+    public override readonly int GetHashCode() =>
+        ValueHash.Of<AiDriven>(
+            AiSettingsValues,
+            BotID,
+            CurrentDetourIndex,
+            CurrentDetourPathIndex,
+            CurrentIdiocyAmount01,
+            CurrentMaxSpeedFactor01,
+            CurrentPathLerpParameter,
+            MaxIdiocyAmount01,
+            NextPathLerpParameter,
+            StartSteeringEnabled,
+            TargetInput,
+            TimerToUpdateAiControls
+        );
 }

@@ -48,4 +48,16 @@ public struct AiSettingsValues : ISerializable
         stream.Serialize(ref TimeDelayBetweenInputChangesMax);
         stream.Serialize(ref TimeDelayBetweenInputChangesMin);
     }
+
+    public override readonly int GetHashCode() =>
+        ValueHash.Of<AiSettingsValues>(
+            IdiocyAmount01Max,
+            IdiocyAmount01Min,
+            InputChangingSpeed,
+            PathLerpParameterChangingSpeed,
+            PathLerpParameterMax,
+            PathLerpParameterMin,
+            TimeDelayBetweenInputChangesMax,
+            TimeDelayBetweenInputChangesMin
+        );
 }

@@ -88,4 +88,33 @@ public struct Car : ISerializable
         UncontrollableData.Serialize(stream);
         MetaData.Serialize(stream);
     }
+
+    public override readonly int GetHashCode() =>
+        ValueHash.Of<Car>(
+            Angle,
+            CarCommonSettings,
+            CarModelSettings,
+            CurrentAngleChangingSpeed,
+            EndDriftInput,
+            Forward,
+            IsCarFrontInWallContact,
+            IsGoalReached,
+            IsInWallContact,
+            IsNitroOn,
+            IsOffroad,
+            IsUncontrollable,
+            LevelTime,
+            MercyKillTimer,
+            MetaData,
+            NitroTimer,
+            OffroadAmount01,
+            Placing,
+            Position,
+            PrevInput,
+            RoadIndex,
+            TargetDirection,
+            UncontrollableData,
+            Velocity,
+            WrongWayTimer
+        );
 }

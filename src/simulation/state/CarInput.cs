@@ -13,4 +13,6 @@ public struct CarInput : ISerializable
         stream.Serialize(ref DiconnectTimer);
         stream.Serialize(ref Steering);
     }
+
+    public override readonly int GetHashCode() => ValueHash.Of<CarInput>(DiconnectTimer, Steering, UseNitro);
 }

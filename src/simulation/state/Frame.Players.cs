@@ -7,13 +7,13 @@ public sealed partial class Frame
 
     // Filled anew at the start of every tick, so neither copied nor serialised.
     readonly Command?[] _commands = new Command?[Input.MAX_COUNT];
-    byte _absentSlots;
+    BitSet6 _absentSlots;
 
     public Input GetPlayerInput(int player) => _inputs[Checked(player)];
 
     public void SetPlayerInput(int player, Input input) => _inputs[Checked(player)] = input;
 
-    public bool IsPlayerAbsent(int player) => (_absentSlots >> Checked(player) & 1) != 0;
+    public bool IsPlayerAbsent(int player) => _absentSlots.IsSet(Checked(player));
 
     /// <summary>The command the player sent for this tick, if any.</summary>
     public Command? GetPlayerCommand(int player) => _commands[Checked(player)];
@@ -38,19 +38,21 @@ public sealed partial class Frame
 
     void Receive(ReadOnlySpan<SlotInput> inputs)
     {
-        int newRecords = 0;
-        _absentSlots = 0;
+        BitSet6 newRecords = default;
         for (int slot = 0; slot < inputs.Length; slot++)
         {
             var (controls, isAbsent, message) = inputs[slot];
             SetPlayerInput(slot, Input.Unpack(controls));
-            _absentSlots |= (byte)(isAbsent ? 1 << slot : 0);
+            if (isAbsent)
+                _absentSlots.Set(slot);
+            else
+                _absentSlots.Clear(slot);
             _commands[slot] =
                 message?.Kind == SlotMessageKind.Command ? CommandSetup.Commands.Decode(message.Bytes) : null;
             if (message?.Kind == SlotMessageKind.PlayerData && RuntimePlayerData.Parse(message.Bytes) is { } record)
             {
                 _players[slot] = record;
-                newRecords |= 1 << slot;
+                newRecords.Set(slot);
             }
         }
 
@@ -58,7 +60,7 @@ public sealed partial class Frame
         {
             try
             {
-                if ((newRecords >> slot & 1) != 0)
+                if (newRecords.IsSet(slot))
                     Signals.OnPlayerDataSet(slot);
             }
             catch (Exception exception)
@@ -77,7 +79,7 @@ public sealed partial class Frame
 
     void SerializePlayers(BitStream stream)
     {
-        stream.Serialize(ref _absentSlots);
+        _absentSlots.Serialize(stream);
         foreach (ref var input in _inputs.AsSpan())
             input.Serialize(stream);
         foreach (ref var player in _players.AsSpan())

@@ -48,8 +48,11 @@ public sealed partial class Frame : FrameBase<Frame>
         get => _map;
         set
         {
-            if (value.Id != _map.Id)
-                (_map, _explodedBarrels) = (value, 0);
+            var previous = _map;
+            if (value.Id == previous.Id)
+                return;
+            _map = value;
+            Signals.OnMapChanged(previous);
         }
     }
 
@@ -67,6 +70,8 @@ public sealed partial class Frame : FrameBase<Frame>
     public bool IsBarrelStanding(int index) => (_explodedBarrels >> index & 1) == 0;
 
     public void RemoveBarrel(int index) => _explodedBarrels |= 1UL << index;
+
+    public void RestoreBarrels() => _explodedBarrels = 0;
 
     public override void CopyFrom(Frame other)
     {

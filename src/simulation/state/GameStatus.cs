@@ -28,10 +28,10 @@ public struct GameStatus : ISerializable
     public Fix AverageTrophies;
 
     /// <summary>One bit per slot that is in <see cref="PlayerCount"/>.</summary>
-    public byte CountedSlots;
+    public BitSet6 CountedSlots;
 
     /// <summary>One bit per slot that is in <see cref="PlayersReadyCount"/>.</summary>
-    public byte ReadySlots;
+    public BitSet6 ReadySlots;
 
     public void Serialize(BitStream stream)
     {
@@ -47,7 +47,25 @@ public struct GameStatus : ISerializable
         stream.Serialize(ref Current);
         stream.Serialize(ref AverageTrophies);
         stream.Serialize(ref Timer);
-        stream.Serialize(ref CountedSlots);
-        stream.Serialize(ref ReadySlots);
+        CountedSlots.Serialize(stream);
+        ReadySlots.Serialize(stream);
     }
+
+    public override readonly int GetHashCode() =>
+        ValueHash.Of<GameStatus>(
+            AreBotsSpawned,
+            AverageTrophies,
+            CountedSlots,
+            Current,
+            CurrentIndex,
+            IsMapSet,
+            IsTutorial,
+            MapIndex,
+            PlayerCount,
+            PlayersInGoal,
+            PlayersReadyCount,
+            ReadySlots,
+            State,
+            Timer
+        );
 }

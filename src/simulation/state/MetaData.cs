@@ -29,4 +29,6 @@ public struct MetaData : ISerializable
         Flag.Serialize(stream);
         Name.Serialize(stream);
     }
+
+    public override readonly int GetHashCode() => ValueHash.Of<MetaData>(CarID, Flag, Name, PlayerID, Trophies);
 }

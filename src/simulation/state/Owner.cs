@@ -14,4 +14,6 @@ public struct Owner : ISerializable
         stream.Serialize(ref Number);
         stream.Serialize(ref PlayerRef);
     }
+
+    public override readonly int GetHashCode() => ValueHash.Of<Owner>(Number, PlayerRef);
 }

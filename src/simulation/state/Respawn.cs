@@ -10,4 +10,6 @@ public struct Respawn : ISerializable
     {
         stream.Serialize(ref Delay);
     }
+
+    public override readonly int GetHashCode() => ValueHash.Of<Respawn>(Delay);
 }

@@ -33,10 +33,10 @@ public struct Text64 : ISerializable, IEquatable<Text64>
 
     public override readonly int GetHashCode()
     {
-        int hash = _length;
+        int hash = 0;
         foreach (char character in _characters[.._length])
             hash = hash * 31 + character;
-        return hash;
+        return _length * sizeof(char) * 31 + hash;
     }
 
     public override readonly string ToString() => new(_characters[.._length]);

@@ -17,4 +17,7 @@ public struct UncontrollableData : ISerializable
         stream.Serialize(ref Direction);
         stream.Serialize(ref StartEulers);
     }
+
+    public override readonly int GetHashCode() =>
+        ValueHash.Of<UncontrollableData>(Direction, InitialSpeed, Sign, StartEulers, Timer);
 }

@@ -5,6 +5,7 @@ public static class SystemSetup
 {
     public static RuleSystem<Frame>[] CreateSystems() =>
         [
+            new MapSystem(),
             new CarSpawnSystem(),
             new PlayerInputSystem(),
             new AiAdjustSystem(),

@@ -43,7 +43,7 @@ public sealed record Road
             ? (halfWidth, sideBuffer)
             : (Width / 2, ExtraBufferOnRoadSide);
 
-    bool IsRoadDeformed(int roadIndex, FixVector3 position, out Fix halfWidth, out Fix sideBuffer)
+    public bool IsRoadDeformed(int roadIndex, FixVector3 position, out Fix halfWidth, out Fix sideBuffer)
     {
         foreach (var deform in RoadDeforms)
         {

@@ -8,4 +8,15 @@ public readonly record struct RoadDeform(
     int TransitionStartIndex,
     int TransitionEndIndex,
     bool RemoveRoadSides
-);
+)
+{
+    public override int GetHashCode() =>
+        ValueHash.Of<RoadDeform>(
+            DeltaWidth,
+            EndIndex,
+            RemoveRoadSides,
+            StartIndex,
+            TransitionEndIndex,
+            TransitionStartIndex
+        );
+}

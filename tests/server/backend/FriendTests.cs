@@ -63,7 +63,9 @@ public sealed class FriendTests : IDisposable
         Assert.Matches(@"^Driver#\d{4}$", first);
         Assert.True(long.Parse(player.Id) >= 100_000);
 
-        foreach (var bad in new[] { "", "  ", "...", "a#b", "a\nb", "<b>a</b>", "a\u202Eb", "\u3164", new string('a', 31) })
+        foreach (
+            var bad in new[] { "", "  ", "...", "a#b", "a\nb", "<b>a</b>", "a\u202Eb", "\u3164", new string('a', 31) }
+        )
             Assert.Equal(ErrorCodes.INVALID_NAME, (await player.Rename(bad)).Error.ErrorCode);
         foreach (var (typed, kept) in new[] { (" Åsa O'Neil ", "Åsa O'Neil"), ("Bo-b#0001", "Bo-b") })
         {

@@ -7,7 +7,7 @@ namespace Skarvo.Simulation.Tests;
 public class DeterminismTests
 {
     /// <summary>Changes only with the rules or their content, and then old and new clients cannot race each other.</summary>
-    const ulong GOLDEN_CHECKSUM = 13670014677841472601;
+    const ulong GOLDEN_CHECKSUM = 14681066105767898262;
 
     static readonly RaceStartParameters Parameters = new()
     {
@@ -50,6 +50,52 @@ public class DeterminismTests
         Assert.False(restarted.Frame.IsBarrelStanding(1));
         Assert.Equal(original.Tick(900).Frame.ToBytes(), restarted.Tick(900).Frame.ToBytes());
         Assert.Equal(original.Cars.Select(car => car.MetaData), restarted.Cars.Select(car => car.MetaData));
+    }
+
+    [Fact]
+    public void EveryFieldOfTheStateCountsInItsSerialisedFormAndItsHash()
+    {
+        var structures = typeof(Frame)
+            .Assembly.GetExportedTypes()
+            .Where(type => type.IsValueType && type.IsAssignableTo(typeof(ISerializable)));
+        foreach (
+            var field in structures.SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+        )
+        {
+            var blank = (ISerializable)Activator.CreateInstance(field.DeclaringType!)!;
+            var changed = (ISerializable)Activator.CreateInstance(field.DeclaringType!)!;
+            field.SetValue(changed, NotBlank(field.FieldType));
+
+            Assert.False(
+                BitStream.ToBytes(blank).SequenceEqual(BitStream.ToBytes(changed)),
+                $"{field} is not serialised."
+            );
+            Assert.True(blank.GetHashCode() != changed.GetHashCode(), $"{field} is not hashed.");
+        }
+
+        static object NotBlank(Type type)
+        {
+            if (type.IsPrimitive)
+                return Convert.ChangeType(1, type);
+            object value = Activator.CreateInstance(type)!;
+            var first = type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance)[0];
+            first.SetValue(value, NotBlank(first.FieldType));
+            return value;
+        }
+    }
+
+    [Fact]
+    public void OnlyAnotherMapPutsTheBarrelsUpAgain()
+    {
+        var frame = new TestRace(Parameters).Frame;
+        var map = frame.Map;
+        frame.RemoveBarrel(0);
+
+        frame.Map = map;
+        Assert.False(frame.IsBarrelStanding(0));
+
+        frame.Map = TestRace.Content.TutorialMap;
+        Assert.True(frame.IsBarrelStanding(0));
     }
 
     // The list of banned symbols sees calls, but not literals, casts or operators.

@@ -41,7 +41,8 @@ internal static class SecretBox
             protector.Protect([]);
             return protector;
         }
-        catch (Exception exception) when (exception is CryptographicException or IOException or UnauthorizedAccessException)
+        catch (Exception exception)
+            when (exception is CryptographicException or IOException or UnauthorizedAccessException)
         {
             Host.Engine.Log.Error($"The login cannot be kept beyond this run: {exception.GetBaseException().Message}");
             return new EphemeralDataProtectionProvider().CreateProtector(PURPOSE);

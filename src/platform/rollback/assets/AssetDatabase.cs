@@ -26,4 +26,7 @@ public sealed class AssetDatabase(AssetDatabase? basis = null)
 
     public T Get<T>(AssetRef<T> reference)
         where T : Asset => Find(reference) ?? throw new KeyNotFoundException($"There is no asset {reference}.");
+
+    public T Get<T>(string path)
+        where T : Asset => Find<T>(path) ?? throw new KeyNotFoundException($"There is no asset {path}.");
 }

@@ -7,4 +7,6 @@ public readonly record struct AssetRef<T>(ulong Id)
     public static implicit operator AssetRef<T>(T? asset) => new(asset?.Id ?? 0);
 
     public override string ToString() => $"{typeof(T).Name} {Id:X16}";
+
+    public override int GetHashCode() => Id.GetHashCode() + ValueHash.Seed<T>();
 }

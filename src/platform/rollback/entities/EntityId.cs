@@ -4,4 +4,6 @@ namespace Lumora.Rollback;
 public readonly record struct EntityId(int Index, int Version)
 {
     public static EntityId None => default;
+
+    public override int GetHashCode() => Index * 59209 + Version;
 }

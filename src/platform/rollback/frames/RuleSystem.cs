@@ -5,5 +5,5 @@ public abstract class RuleSystem<TFrame>
 {
     public virtual void OnInit(TFrame frame) { }
 
-    public abstract void Update(TFrame frame);
+    public virtual void Update(TFrame frame) { }
 }

@@ -39,5 +39,8 @@ public sealed class SeparateCarsSystem : RuleSystem<Frame>
     }
 
     public static SAT.Rectangle GetRect(in Pose transform, CarModelSettings model) =>
-        SAT.Rectangle.Around(transform.Position, transform.Rotation, model.Size);
+        GetRect(transform.Position, transform.Rotation, model);
+
+    public static SAT.Rectangle GetRect(FixVector3 position, Yaw rotation, CarModelSettings model) =>
+        SAT.Rectangle.Around(position, rotation, model.Size);
 }

@@ -15,7 +15,7 @@ public sealed partial class GameSystem
     static void CheckPlayerReadyCommand(Frame frame, int slot)
     {
         ref var status = ref frame.GameStatus;
-        if (frame.GetPlayerCommand(slot) is not PlayerReadyCommand command || !MarkSlot(ref status.ReadySlots, slot))
+        if (frame.GetPlayerCommand(slot) is not PlayerReadyCommand command || !status.ReadySlots.Set(slot))
             return;
         if (++status.PlayersReadyCount == command.NumberOfPlayersInRoom && status.State == GameState.Waiting)
             SetStateChange(frame, GameState.Countdown);

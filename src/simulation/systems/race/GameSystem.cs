@@ -63,7 +63,7 @@ public sealed partial class GameSystem : RuleSystem<Frame>, ISignalOnGoalReached
     public void OnPlayerDataSet(Frame frame, PlayerSlot player)
     {
         ref var status = ref frame.GameStatus;
-        if (frame.GetPlayerData(player) is not { } record || !MarkSlot(ref status.CountedSlots, player.Index))
+        if (frame.GetPlayerData(player) is not { } record || !status.CountedSlots.Set(player.Index))
             return;
         if (status.State == GameState.NotSet)
             SetMap(frame, record.Trophies);
@@ -113,13 +113,5 @@ public sealed partial class GameSystem : RuleSystem<Frame>, ISignalOnGoalReached
                 return true;
         }
         return false;
-    }
-
-    /// <summary>Sets a slot's bit. False when it was set already.</summary>
-    static bool MarkSlot(ref byte slots, int slot)
-    {
-        bool isNew = (slots >> slot & 1) == 0;
-        slots |= (byte)(1 << slot);
-        return isNew;
     }
 }

@@ -28,23 +28,19 @@ public sealed partial class CarSpawnSystem : RuleSystem<Frame>, ISignalOnPlayerD
         }
 
         byte number = CarUtils.GetNextNumber(frame);
-        var entity = frame.Entities.Create();
-        var car = new Car
-        {
-            CarCommonSettings = settings.CarCommonSettings,
-            CarModelSettings = settings.AllCars[metaData.CarID],
-            Forward = FixVector3.Forward,
-            MetaData = metaData,
-        };
-        frame.Cars.Set(entity, car);
-        frame.CarInputs.Set(entity, default);
-        frame.Owners.Set(entity, new Owner { PlayerRef = player, Number = number });
-        frame.Poses.Set(entity, new Pose { Position = GetSpawnPoint(number) });
+        string model = frame.Assets.Get(settings.AllCars[metaData.CarID]).PrefabName;
+        var entity = frame.Assets.Get<CarPrototype>(GetPrototypeName(model)).Materialize(frame);
+        frame.Cars[entity].CarCommonSettings = settings.CarCommonSettings;
+        frame.Cars[entity].MetaData = metaData;
+        frame.Owners[entity] = new Owner { PlayerRef = player, Number = number };
+        frame.Poses[entity].Position = GetSpawnPoint(number);
         if (!player.IsPlayer)
             AddAiDriven(frame, entity);
         frame.Events.OnCarSpawned(entity);
         return entity;
     }
+
+    public static string GetPrototypeName(string prefabName) => $"Resources/DB/Cars/{prefabName}|EntityPrototype";
 
     /// <summary>A slot of the grid: two rows of three staggered lanes, slot 0 at the front left.</summary>
     public static FixVector3 GetSpawnPoint(int slot)

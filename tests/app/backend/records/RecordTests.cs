@@ -89,7 +89,16 @@ public class RecordTests
         var intact = File.ReadAllBytes(file);
         byte[] otherDigit = [.. intact.Select(part => part == '5' ? (byte)'1' : part)];
 
-        foreach (var (content, trophies) in new[] { (intact, 500), (otherDigit, 0), (intact[..12], 0), (new byte[4], 0), ([], 0) })
+        foreach (
+            var (content, trophies) in new[]
+            {
+                (intact, 500),
+                (otherDigit, 0),
+                (intact[..12], 0),
+                (new byte[4], 0),
+                ([], 0),
+            }
+        )
         {
             File.WriteAllBytes(file, content);
             Assert.Equal(trophies, new DataStore(shell.Game.Client).Get<PlayerInventory>("$self").Trophies);
