@@ -45,7 +45,7 @@ public sealed class TabBarTests
     {
         using var world = new GameWorld();
         var player = world.NewPlayer();
-        foreach (var (tab, index) in new[] { ("Store", 0), ("Garage", 1) })
+        foreach (var (tab, index) in new[] { ("Store", 0), ("Garage", 1), ("Friends", 3), ("Ranking", 4) })
         {
             player.Tap(tab);
             player.Seconds(3);

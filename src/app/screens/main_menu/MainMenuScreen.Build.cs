@@ -14,7 +14,8 @@ public sealed partial class MainMenuScreen
 
     private readonly SecondaryButton _setupButton = new(Icons.Settings, Place.TopRight(Theme.GAP, TILES_TOP));
     private readonly SecondaryButton _newsButton = new(Icons.News, Place.TopRight(36 + 2 * Theme.GAP, TILES_TOP));
-    private readonly DailyCrateButton _dailyCrateButton = new(Place.TopLeft(TILE + 2 * Theme.GAP, TILES_TOP), TILE);
+    private readonly DailyCrateButton _dailyCrateButton = new(Place.TopLeft(Theme.GAP, TILES_TOP), TILE);
+    private readonly Box _dailyCrateSlot = new();
     private readonly SlabButton _playButton;
     private readonly Badge _pendingTrophyRewardsButton;
     private readonly Animator _trophyButtonAnimator;
@@ -46,9 +47,10 @@ public sealed partial class MainMenuScreen
             Shortcut = Key.Enter,
         };
         _playButton.Add(Motion.Breathe(_playButton, 1.04f, 1.6f));
+        _dailyCrateSlot.AddChild(_dailyCrateButton.Node);
         var home = new Box
         {
-            Children = { _dailyCrateButton.Node, road, _setupButton.Node, _newsButton.Node, _playButton },
+            Children = { _dailyCrateSlot, road, _setupButton.Node, _newsButton.Node, _playButton },
         };
         var tabs = new MenuController(
             Door(Art.Store, "menu.store", Theme.Danger),
@@ -76,17 +78,15 @@ public sealed partial class MainMenuScreen
         };
     }
 
-    // A wide window keeps its middle for the car.
-    private void PlacePlayButton() =>
+    // The car and its name take the middle: the width of a tall window, and the height of a wide one.
+    private void PlaceButtons()
+    {
+        _dailyCrateSlot.AnchoredPosition = isLandscape ? new(0, -TILE - Theme.MARGIN) : new(TILE + Theme.GAP, 0);
+        _playButton.Width = isLandscape ? 140 : 204;
         _playButton.Place = isLandscape
-            ? Place.At(1, 0, -84, MenuController.BAR_HEIGHT + 44) with
-            {
-                Width = 140,
-            }
-            : Place.At(0.5f, 0, y: MenuController.BAR_HEIGHT + 54) with
-            {
-                Width = 204,
-            };
+            ? Place.At(1, 0, -84, MenuController.BAR_HEIGHT + 44)
+            : Place.At(0.5f, 0, y: MenuController.BAR_HEIGHT + 54);
+    }
 
     /// <summary>A side tab: the cover that its screen opens over.</summary>
     private static (Sprite, Caption, Box) Door(Sprite art, string key, Color color)

@@ -49,7 +49,7 @@ public sealed partial class MainMenuScreen : LumoraScreen
     public override void Layout()
     {
         CurrencyBadge.Layout();
-        PlacePlayButton();
+        PlaceButtons();
     }
 
     public void SetupCarView(PlayerInventory inventory)
