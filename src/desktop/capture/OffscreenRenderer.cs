@@ -35,7 +35,7 @@ public sealed class OffscreenRenderer : IDisposable
     /// <summary>Draws the engine's current frame and waits until it is finished.</summary>
     public void Draw() => Draw(into: null);
 
-    /// <summary>Draws the engine's current frame and reads it back.</summary>
+    /// <summary>Draws the engine's current frame, with every picture that is still to be made, and reads it back.</summary>
     public Screenshot Capture()
     {
         var (width, height) = (_engine.Screen.Width, _engine.Screen.Height);
@@ -58,7 +58,7 @@ public sealed class OffscreenRenderer : IDisposable
             try
             {
                 FitToScreen();
-                _renderer.DrawFrame(_framebuffer);
+                _renderer.DrawFrame(_framebuffer, maxPhotographs: into is null ? 1 : int.MaxValue);
                 if (into is not null)
                     Gl.ReadPixels(
                         0,

@@ -20,9 +20,10 @@ internal sealed class Renderer
     }
 
     /// <summary>Fills a framebuffer that has the size of the engine's screen.</summary>
-    public void DrawFrame(uint framebuffer)
+    /// <param name="maxPhotographs">The catalogue asks for all its pictures at once, which would stall the start.</param>
+    public void DrawFrame(uint framebuffer, int maxPhotographs = 1)
     {
-        _world.Draw(framebuffer);
+        _world.Draw(framebuffer, maxPhotographs);
         _ui.Draw(_engine.Ui.Draw(), _engine.Screen);
         _textures.FreeUnused();
     }

@@ -48,10 +48,7 @@ public sealed partial class MainMenuScreen
         };
         _playButton.Add(Motion.Breathe(_playButton, 1.04f, 1.6f));
         _dailyCrateSlot.AddChild(_dailyCrateButton.Node);
-        var home = new Box
-        {
-            Children = { _dailyCrateSlot, road, _setupButton.Node, _newsButton.Node, _playButton },
-        };
+        var home = new Box { Children = { _dailyCrateSlot, road, _setupButton.Node, _newsButton.Node, _playButton } };
         var tabs = new MenuController(
             Door(Art.Store, "menu.store", Theme.Danger),
             Door(Art.Garage, "menu.garage", Theme.Info),

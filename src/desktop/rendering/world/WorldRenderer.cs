@@ -38,12 +38,12 @@ internal sealed class WorldRenderer
     }
 
     /// <summary>Leaves the framebuffer bound with a full viewport, and depth test, culling and blending off.</summary>
-    public void Draw(uint framebuffer)
+    public void Draw(uint framebuffer, int maxPhotographs)
     {
         var stage = _engine.Stage;
         var shadows = stage.Quality == QualityLevel.High;
         _gl.Disable(EnableCap.ScissorTest);
-        while (stage.TakeUndeveloped() is { } photograph)
+        for (var i = 0; i < maxPhotographs && stage.TakeUndeveloped() is { } photograph; i++)
             Develop(photograph);
         foreach (var camera in stage.Cameras)
             if (camera.Enabled)

@@ -26,7 +26,7 @@ public sealed class Stage
 
     internal List<VirtualCamera> VirtualCameras { get; } = [];
 
-    /// <summary>A picture of a model on a clear background, filled in before the next frame is drawn.</summary>
+    /// <summary>A picture of a model on a clear background, filled in by one of the next frames.</summary>
     /// <param name="subject">Builds a tree that is in no scene. Without a renderer it is never called.</param>
     /// <param name="from">The direction from the subject towards the camera.</param>
     public Texture Photograph(Func<Node> subject, int width, int height, Vector3 from)
