@@ -10,9 +10,7 @@ public sealed partial class Skarvo
 
     private async Task BefriendPartyAndShowFriends()
     {
-        // A copy, because members can come and go while a request is under way.
-        string[] members = Party.IsInParty ? [.. Party.PartyUserIds!] : [];
-        foreach (var userId in members)
+        foreach (var userId in Party.PartyUserIds ?? [])
             if (userId != Identity.Id && Friends.Find(userId) is null)
                 await Friends.RequestFriendship(userId);
         GetScreen<FriendsScreen>().Show(onClose: null);

@@ -13,11 +13,18 @@ public sealed class GameWorld : IDisposable
     private readonly List<Player> _players = [];
     private int _devices;
 
-    public GameWorld(Func<ServerSettings, ServerSettings>? settings = null, int seed = 1)
+    public GameWorld(
+        Func<ServerSettings, ServerSettings>? settings = null,
+        int seed = 1,
+        ISocialVerifier? socialVerifier = null
+    )
     {
         var network = new MemoryNetwork(seed);
         var defaults = new ServerSettings { DataFolder = Path.Combine(_folder.Path, "server") };
-        Server = new GameServer(settings?.Invoke(defaults) ?? defaults, network.Clock);
+        Server = new GameServer(settings?.Invoke(defaults) ?? defaults, network.Clock)
+        {
+            SocialVerifier = socialVerifier,
+        };
         Task.Run(Server.StartAsync).GetAwaiter().GetResult();
         Realtime = new TestRealtime(network, Server.Address.ToString(), Server.Tickets, null);
     }

@@ -30,9 +30,14 @@ public sealed partial class TestServer : IDisposable
     public Task<BackendPeer> LogIn(string token = "") => BackendPeer.LogIn(Address, token);
 
     /// <summary>The PIN in the latest mail to an address.</summary>
-    public string PinSentTo(string address)
+    public string PinSentTo(string address) => PinSentTo(address, Server);
+
+    public static string PinSentTo(string address, GameServer server)
     {
-        var mails = Directory.GetFiles(Path.Combine(DataFolder, "mail"), "*.eml").Order().Select(File.ReadAllText);
+        var mails = Directory
+            .GetFiles(Path.Combine(server.Settings.DataFolder, "mail"), "*.eml")
+            .Order()
+            .Select(File.ReadAllText);
         return Pin().Match(mails.Last(mail => mail.Contains($"To: {address}"))).Value;
     }
 

@@ -33,7 +33,7 @@ public sealed partial class ProfileScreen
     private readonly RemoteImage _profileImage = new();
     private readonly Label _profileLevel = new(Theme.BigNumber with { Size = 22, Align = Align.Start });
     private readonly Label _linkedAddress = new(Theme.Paragraph with { Size = 11 });
-    private readonly TextField _profileName = new(Theme.Field)
+    private readonly TextField _profileName = new(Theme.Field with { Text = Theme.Strong with { Size = 11.5f } })
     {
         Name = "NameField",
         Height = 34,
@@ -70,7 +70,7 @@ public sealed partial class ProfileScreen
 
     private Panel PlayerCard()
     {
-        var avatar = new Panel(Theme.Glossy(Theme.Action, Theme.ROUND))
+        var avatar = new Panel(Theme.Action, Theme.ROUND)
         {
             Size = new(AVATAR),
             Children =

@@ -135,6 +135,9 @@ public sealed partial class ProfileScreen
         relink.RelinkToken = choice.RelinkToken;
         game.ShowMessageBox(_locRelinkOrChangeInto.Text, _locRelinkExpl.Text, Choose, yesNoDialog: true);
 
+        // No can give up the only key to this account, which a stray key must not do.
+        game.GetScreen<MessageBox>().IgnoreBackKey();
+
         void Choose(bool keepsAccount)
         {
             if (keepsAccount)

@@ -32,8 +32,11 @@ public sealed partial class InputBox : LumoraScreen
 
     private void FocusField()
     {
-        if (_popup.IsOpen)
-            _text.Focus();
+        if (!_popup.IsOpen)
+            return;
+        _text.Focus();
+        if (_text.Text.Length > 0)
+            _text.SelectAll();
     }
 
     private void Choose(string? answer)

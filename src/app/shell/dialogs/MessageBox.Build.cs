@@ -19,7 +19,7 @@ public sealed partial class MessageBox
         _text = new Label(Theme.Paragraph with { Size = 13 }) { MinHeight = 40, MaxHeight = 150 };
         _buttonOk = new(new LocalisedText("common.ok"), Theme.Action, OnOk) { Shortcut = Key.Enter };
         _buttonYes = new(new LocalisedText("common.yes"), Theme.Confirm, OnYes) { Shortcut = Key.Enter };
-        _buttonNo = new(new LocalisedText("common.no"), Theme.Danger, OnNo) { Shortcut = Key.Back };
+        _buttonNo = new(new LocalisedText("common.no"), Theme.Danger, OnNo);
         _popup = new Popup
         {
             Name = nameof(MessageBox),

@@ -1,3 +1,4 @@
+using Lumora.Engine;
 using Lumora.UI.Helpers;
 
 namespace Lumora.UI;
@@ -15,9 +16,13 @@ public sealed partial class MessageBox : LumoraScreen
         (_popup.Title.Text, _text.Text) = (title, Markup.ToPlain(text));
         var asks = yesNoDialog && onChoice is not null;
         (_buttonYes.Active, _buttonNo.Active, _buttonOk.Active) = (asks, asks, !asks);
+        _buttonNo.Shortcut = Key.Back;
         _popup.Show();
         ToFront();
     }
+
+    /// <summary>For an open question whose No is more than a way out.</summary>
+    public void IgnoreBackKey() => _buttonNo.Shortcut = Key.None;
 
     public void Hide()
     {

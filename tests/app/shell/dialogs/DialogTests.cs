@@ -22,14 +22,14 @@ public sealed class DialogTests
         shell.Do(box.OnCancel);
         Assert.Empty(answers);
         shell.Seconds(1);
-        Assert.Equal(["1234"], answers);
+        Assert.Equal(["2345"], answers);
 
         shell.Do(() => box.Show("Mail", "a@example.org", "", KeyboardType.EmailAddress, 40, answers.Add));
         shell.Seconds(0.5);
         Assert.True(shell.Sees("a@example.org"));
         shell.Tap("Cancel");
         shell.Seconds(1);
-        Assert.Equal(["1234", null], answers);
+        Assert.Equal(["2345", null], answers);
         Assert.Empty(shell.VisibleTexts());
     }
 

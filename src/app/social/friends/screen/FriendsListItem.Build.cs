@@ -8,7 +8,7 @@ namespace Lumora.UI;
 public sealed partial class FriendsListItem
 {
     private const float AVATAR = 32;
-    private const float BUTTON = 30;
+    private const float BUTTON = 28;
 
     public static readonly ITemplate<FriendsListItem> Template = new Template<FriendsListItem>(() => new());
 
@@ -58,7 +58,7 @@ public sealed partial class FriendsListItem
         _item = new ListRow
         {
             Place = Place.Fill((2, 3)),
-            Layout = Stack.Horizontal(6, (6, 0), Align.Center),
+            Layout = Stack.Horizontal(5, (5, 0), Align.Center),
             Children = { avatar, texts, _buttonAccept, _buttonReject, _buttonConnect },
         };
         _ = new Box(nameof(FriendsListItem))

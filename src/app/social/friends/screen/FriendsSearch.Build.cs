@@ -17,7 +17,7 @@ public sealed partial class FriendsSearch
     private readonly Transition _result = Motion.Fade();
     private readonly Transition _spinner = Motion.Fade();
     private readonly EmptyState _invitation = new(Art.Helmet, new LocalisedText("friends.searchHint"));
-    private readonly EmptyState _nobody = new(Art.Avatar, new LocalisedText("friends.noResults"));
+    private readonly EmptyState _nobody = new(Icons.Inked(Icons.Search)!, new LocalisedText("friends.noResults"));
     private readonly EmptyState _failed = new(Art.Alert, new LocalisedText("friends.searchFailed"));
 
     private FriendsSearch()

@@ -56,6 +56,9 @@ public partial class TextField : Panel, IPressHandler
         MoveCaret(Text.Length);
     }
 
+    /// <summary>What is typed next replaces the text.</summary>
+    public void SelectAll() => _isAllSelected = true;
+
     void IPressHandler.OnPress(Vector2 screenPoint) { }
 
     void IPressHandler.OnRelease(bool isTap)
@@ -87,7 +90,7 @@ public partial class TextField : Panel, IPressHandler
                 MoveCaret(stroke.Key == Key.End || _isAllSelected ? Text.Length : Next());
                 break;
             case Key.SelectAll:
-                _isAllSelected = true;
+                SelectAll();
                 break;
             case Key.Enter or Key.Back:
                 var submit = stroke.Key == Key.Enter ? OnSubmit : null;
