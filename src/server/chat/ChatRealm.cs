@@ -3,16 +3,18 @@ using Lumora.Realtime;
 namespace Skarvo.Server;
 
 /// <summary>The channels, users and statuses of one chat region, application and version.</summary>
-internal sealed class ChatRealm(WireWriter writer) : IRealm
+internal sealed class ChatRealm(RealtimeServer server) : IRealm
 {
     private readonly Dictionary<string, ChatUser> _users = [];
 
     public bool IsEmpty => _users.Count == 0;
     public Dictionary<string, HostedChannel> Channels { get; } = [];
 
+    private WireWriter Writer => server.Writer;
+
     public IPeerSession Admit(Peer peer)
     {
-        var session = new ChatSession(this, peer, writer);
+        var session = new ChatSession(this, peer, Writer);
         var user = User(peer.UserId);
         user.Connections.Add(peer);
         if (user.Connections.Count == 1)
@@ -35,7 +37,7 @@ internal sealed class ChatRealm(WireWriter writer) : IRealm
         (user.Status, user.StatusMessage) = (status, message);
         WriteStatus(userId, user);
         foreach (var tracker in user.Trackers)
-            tracker.Send(writer);
+            tracker.Send(Writer);
     }
 
     public void Track(Peer tracker, string userId)
@@ -53,12 +55,16 @@ internal sealed class ChatRealm(WireWriter writer) : IRealm
 
     public void Whisper(string sender, string recipient, object? message)
     {
-        writer.Begin(Op.PrivateMessage).Text(sender).Value(message);
-        _users.GetValueOrDefault(recipient)?.Connections.ForEach(connection => connection.Send(writer));
+        Writer.Begin(Op.PrivateMessage).Text(sender).Value(message);
+        if (
+            _users.TryGetValue(recipient, out var user)
+            && user.Inbox.TrySpend(RateLimit.CostOf(Writer.Written), server.Now)
+        )
+            user.Connections.ForEach(connection => connection.Send(Writer));
     }
 
     private WireWriter WriteStatus(string userId, ChatUser user) =>
-        writer.Begin(Op.Status).Text(userId).Int(user.Status).Value(user.StatusMessage);
+        Writer.Begin(Op.Status).Text(userId).Int(user.Status).Value(user.StatusMessage);
 
     private ChatUser User(string userId) => _users.TryGetValue(userId, out var user) ? user : _users[userId] = new();
 

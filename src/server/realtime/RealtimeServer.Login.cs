@@ -57,7 +57,7 @@ public sealed partial class RealtimeServer
         peer.Send(Writer);
         var key = new RealmKey(hello.Service, hello.Region, hello.AppId, hello.AppVersion);
         if (!_realms.TryGetValue(key, out var realm))
-            _realms[key] = realm = hello.Service == ServiceKind.Rooms ? new RoomRealm(this) : new ChatRealm(Writer);
+            _realms[key] = realm = hello.Service == ServiceKind.Rooms ? new RoomRealm(this) : new ChatRealm(this);
         peer.Session = realm.Admit(peer);
     }
 }

@@ -8,7 +8,6 @@ namespace Skarvo.Server;
 /// </summary>
 public sealed partial class RealtimeServer(ITransport transport, RealtimeOptions options) : ILinkHandler, IDisposable
 {
-    private const int BYTES_PER_COST = 512;
     private const double LOGIN_SECONDS = 10;
     private const int CONNECTIONS_PER_USER = 16;
     private const int ROOMS_PER_USER = 16;
@@ -39,13 +38,13 @@ public sealed partial class RealtimeServer(ITransport transport, RealtimeOptions
         HasPlugins = false;
         transport.Poll(this);
         CloseLateLogins();
+        EndClosedSessions();
         foreach (var (key, realm) in _realms)
         {
             realm.Step();
             if (realm.IsEmpty)
                 _realms.Remove(key);
         }
-        EndClosedSessions();
         transport.Flush();
     }
 
@@ -66,6 +65,7 @@ public sealed partial class RealtimeServer(ITransport transport, RealtimeOptions
 
     void ILinkHandler.OnReceived(ILink link, ReadOnlySpan<byte> message)
     {
+        EndClosedSessions();
         if (link.Tag is not Peer { IsClosed: false } peer)
             return;
 
@@ -83,14 +83,10 @@ public sealed partial class RealtimeServer(ITransport transport, RealtimeOptions
             options.Log($"A message from user '{peer.UserId}' caused a fault: {exception}");
             peer.Close(DisconnectCause.ServerLogic);
         }
-        EndClosedSessions();
     }
 
-    void ILinkHandler.OnClosed(ILink? link, DisconnectCause cause)
-    {
-        (link?.Tag as Peer)?.Close(cause);
-        EndClosedSessions();
-    }
+    // A link may close in the middle of a send, while a room walks its members, so its session must not end here.
+    void ILinkHandler.OnClosed(ILink? link, DisconnectCause cause) => (link?.Tag as Peer)?.Close(cause);
 
     private void Receive(Peer peer, ReadOnlySpan<byte> message)
     {
@@ -98,7 +94,7 @@ public sealed partial class RealtimeServer(ITransport transport, RealtimeOptions
         var reader = new WireReader(message);
         var op = (Op)reader.Byte();
         var budget = op >= Op.Plugin ? peer.PluginMessages : peer.Requests;
-        if (!budget.TrySpend(1 + message.Length / BYTES_PER_COST, Now))
+        if (!budget.TrySpend(RateLimit.CostOf(message), Now))
             peer.Close(DisconnectCause.LimitExceeded);
         else if (op == Op.Ping)
             peer.Send(Writer.Begin(Op.Ping));

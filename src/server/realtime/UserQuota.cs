@@ -5,6 +5,8 @@ internal sealed class UserQuota(int limit)
 {
     private readonly Dictionary<string, int> _held = [];
 
+    public bool IsHeldBy(string userId) => _held.ContainsKey(userId);
+
     public bool TryTake(string userId)
     {
         var held = _held.GetValueOrDefault(userId);

@@ -11,9 +11,6 @@ public sealed class InputRelay(HostedRoom room) : IRoomPlugin
     private readonly RelayWire _wire = new();
     private RelayedRace? _race;
 
-    /// <summary>A member takes no seat until its race asks for one.</summary>
-    public void OnJoined(RoomMember member) { }
-
     public void OnLeft(RoomMember member) => _race?.SeatOf(member)?.Vacate();
 
     public void OnMessage(RoomMember sender, ReadOnlySpan<byte> message)

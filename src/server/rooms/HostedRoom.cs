@@ -84,7 +84,6 @@ public sealed partial class HostedRoom
         Writer.Begin(answer).Byte((byte)pluginOp).Text(Name).Int(master.ActorNumber).Table(Properties);
         member.Send(Writer.List(_members, (other, writer) => Describe(other, writer)).Int(actorNumber));
         _members.Add(member);
-        RunPlugin(member, (plugin, joined) => plugin.OnJoined(joined));
         return member;
     }
 

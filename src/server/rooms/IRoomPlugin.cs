@@ -8,9 +8,6 @@ namespace Skarvo.Server;
 /// </summary>
 public interface IRoomPlugin
 {
-    /// <summary>The member is in <see cref="HostedRoom.Members"/>, and has been told so.</summary>
-    void OnJoined(RoomMember member);
-
     /// <summary>The member has left or lost its connection. A user who comes back is a new member.</summary>
     void OnLeft(RoomMember member);
 

@@ -90,7 +90,7 @@ public sealed partial class RoomFilter
             Require(Skip("("));
             var literals = Series(",", Literal);
             Require(Skip(")"));
-            return room => literals.Exists(literal => Compare(room(key), literal) == 0);
+            return room => room(key) is { } value && literals.Exists(literal => Compare(value, literal) == 0);
         }
 
         Func<int, bool> holds = Next() switch

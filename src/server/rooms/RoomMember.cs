@@ -14,7 +14,6 @@ public sealed class RoomMember
     public HostedRoom Room { get; }
     public int ActorNumber { get; }
     public string UserId => _peer.UserId;
-    public int RoundTripMs => _peer.RoundTripMs;
     public PropertyTable Properties { get; internal set; } = [];
     public bool HasLeft { get; internal set; }
 

@@ -10,6 +10,10 @@ internal sealed class RoomRealm(RealtimeServer server) : IRealm
     // In order of creation, which is the order in which searches fill them.
     private readonly OrderedDictionary<string, HostedRoom> _rooms = [];
     private readonly HashSet<RoomSession> _sessions = [];
+    private readonly UserQuota _online = new(int.MaxValue);
+
+    // One change is news for every waiting player, so a storm of changes has to be told in summaries.
+    private readonly RateLimit _lobbyNews = new(perSecond: 10, burst: 20);
     private bool _haveLobbiesChanged;
 
     public bool IsEmpty => _rooms.Count + _sessions.Count == 0;
@@ -20,12 +24,17 @@ internal sealed class RoomRealm(RealtimeServer server) : IRealm
     {
         var session = new RoomSession(this, peer, server.Writer);
         _sessions.Add(session);
+        _online.TryTake(peer.UserId);
         return session;
     }
 
-    public void Forget(RoomSession session) => _sessions.Remove(session);
+    public void Forget(RoomSession session)
+    {
+        _sessions.Remove(session);
+        _online.Release(session.UserId);
+    }
 
-    public bool IsOnline(string userId) => _sessions.Any(session => session.UserId == userId);
+    public bool IsOnline(string userId) => _online.IsHeldBy(userId);
 
     public HostedRoom? Find(string name) => _rooms.GetValueOrDefault(name);
 
@@ -84,7 +93,7 @@ internal sealed class RoomRealm(RealtimeServer server) : IRealm
                 Changed(room);
         }
 
-        if (_haveLobbiesChanged)
+        if (_haveLobbiesChanged && _lobbyNews.TrySpend(1, server.Now))
             PublishLobbies();
     }
 

@@ -31,9 +31,8 @@ public sealed class Contender
             )
         );
 
-    /// <summary>Without the room service's answers to a search that found nothing, or to a creation that came second.</summary>
-    public IEnumerable<string> Errors =>
-        Player.App.Errors.Where(line => !line.Contains("OnJoinRandomFailed") && !line.Contains("OnCreateRoomFailed"));
+    /// <summary>Without the room service's answer to a search that found nothing.</summary>
+    public IEnumerable<string> Errors => Player.App.Errors.Where(line => !line.Contains("OnJoinRandomFailed"));
 
     /// <summary>Connected players, with the shipped queues and "pairs": two teams of two, with no countdown.</summary>
     public static Contender[] Connect(OnlineWorld world, int count)

@@ -192,6 +192,41 @@ public sealed class MatchmakingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(RoomKeys.EXPECTED_USERS)]
+    [InlineData("qmmd")]
+    public void Ballast_in_a_property_does_not_make_the_master_client_exceed_its_rate(object key)
+    {
+        var ann = Contender.Connect(_world, 1)[0];
+        var intruder = Contender.Intruder(_world, ann.Player);
+        ann.Player.Device.Conditions = new() { RoundTripMs = 200 };
+        ann.Play();
+        _world.Until(() => ann.Room?.MaxPlayers == 2);
+        intruder.JoinRoom(new() { Name = ann.Room!.Name });
+        _world.Until(() => intruder.InRoom);
+        var room = ann.Room;
+        PropertyTable ballast = new() { [key] = new[] { new string('x', 11_000) } };
+        ballast.Merge(
+            new()
+            {
+                ["qtot"] = 9,
+                ["qnba"] = 9,
+                ["qmbi"] = new int[6],
+            }
+        );
+
+        // The small writes cost the intruder little, and each makes the master client try its own write again.
+        for (var round = 0; round < 12; round++)
+        {
+            intruder.CurrentRoom?.SetProperties(ballast);
+            for (var i = 0; i < 7; i++)
+                intruder.CurrentRoom?.SetProperties(new() { ["noise"] = i });
+            _world.Seconds(0.3);
+        }
+
+        Assert.Same(room, ann.Room);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_room_that_never_makes_a_match_does_not_trap_the_queue(bool claimsAMatch)

@@ -68,6 +68,23 @@ public sealed class ChatTests : IDisposable
     }
 
     [Fact]
+    public void A_flood_of_private_messages_is_cut_off_and_its_target_can_be_reached_again_at_once()
+    {
+        var (ann, bob) = (Connect("ann"), Connect("bob"));
+        User[] flooders = [.. Enumerable.Range(0, 8).Select(i => Connect($"flooder{i}"))];
+
+        foreach (var flooder in flooders)
+            for (var i = 0; i < 400; i++)
+                flooder.Client.SendPrivateMessage("bob", i);
+        _world.Seconds(0.2);
+        ann.Client.SendPrivateMessage("bob", "hi");
+        _world.Seconds(0.1);
+
+        Assert.InRange(bob.Heard.Count, 100, 250);
+        Assert.Equal("hi", bob.LastPrivate);
+    }
+
+    [Fact]
     public void A_tracked_user_is_online_until_its_last_connection_ends()
     {
         var ann = Connect("ann");

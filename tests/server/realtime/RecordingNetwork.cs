@@ -17,7 +17,6 @@ internal sealed class RecordingNetwork(INetwork network) : INetwork
         private ILink _link = null!;
 
         public object? Tag { get; set; }
-        public int RoundTripMs => _link.RoundTripMs;
 
         public void Poll(ILinkHandler handler)
         {

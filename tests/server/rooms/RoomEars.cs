@@ -12,6 +12,7 @@ internal sealed class RoomEars : IRoomListener
     public short? Refusal { get; private set; }
     public DisconnectCause? Cause { get; private set; }
     public IReadOnlyList<LobbyStatistics>? Statistics { get; private set; }
+    public int StatisticsHeard { get; private set; }
     public IReadOnlyList<RoomListing>? Rooms { get; private set; }
 
     public void OnDisconnected(DisconnectCause cause) => Cause = cause;
@@ -36,7 +37,8 @@ internal sealed class RoomEars : IRoomListener
 
     public void OnRoomPropertiesUpdate(PropertyTable changed) => Heard.Add($"room {string.Join(',', changed.Keys)}");
 
-    public void OnLobbyStatisticsUpdate(IReadOnlyList<LobbyStatistics> lobbyStatistics) => Statistics = lobbyStatistics;
+    public void OnLobbyStatisticsUpdate(IReadOnlyList<LobbyStatistics> lobbyStatistics) =>
+        (Statistics, StatisticsHeard) = (lobbyStatistics, StatisticsHeard + 1);
 
     public void OnRoomListUpdate(IReadOnlyList<RoomListing> roomList) => Rooms = roomList;
 

@@ -15,7 +15,7 @@ public class RoomPluginTests() : RoomFixture(options => options with { Plugins =
     private static RoomRequest Relayed(string name) => Named(name, new() { Plugins = ["unknown", "relay"] });
 
     [Fact]
-    public void A_plugin_hears_joins_messages_and_leaves_and_a_bad_message_costs_only_its_sender()
+    public void A_plugin_hears_messages_and_leaves_and_a_bad_message_costs_only_its_sender()
     {
         var ann = Enter("ann", Relayed("r"));
         var heard = Listen(ann);
@@ -25,7 +25,7 @@ public class RoomPluginTests() : RoomFixture(options => options with { Plugins =
         bob.SendToPlugin([BAD_MESSAGE], Delivery.Reliable);
         World.Seconds(0.1);
 
-        Assert.Equal([1, 7, 0], heard);
+        Assert.Equal([7, 0], heard);
         Assert.Equal((true, false), (ann.InRoom, bob.IsConnected));
     }
 
@@ -42,6 +42,8 @@ public class RoomPluginTests() : RoomFixture(options => options with { Plugins =
         var heard = Listen(ann);
 
         ann.CreateRoom(Relayed("second"));
+        World.Until(() => ann.InRoom);
+        ann.SendToPlugin([1], Delivery.Reliable);
         World.Seconds(2);
 
         Assert.Equal([1], heard);
@@ -69,8 +71,6 @@ public class RoomPluginTests() : RoomFixture(options => options with { Plugins =
     private sealed class Relay(HostedRoom room) : IRoomPlugin
     {
         private bool _isBroken;
-
-        public void OnJoined(RoomMember member) => Tell(1);
 
         public void OnLeft(RoomMember member) => Tell(0);
 

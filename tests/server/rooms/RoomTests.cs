@@ -187,6 +187,22 @@ public class RoomTests : RoomFixture
     }
 
     [Fact]
+    public void A_storm_of_lobby_changes_reaches_the_waiting_players_in_summaries_that_end_on_the_truth()
+    {
+        var watcher = World.ConnectToRooms("watcher");
+        var ears = new RoomEars(watcher);
+        watcher.LobbyStatisticsEnabled = true;
+        var room = Enter("ann", Named("r")).CurrentRoom!;
+
+        for (var frame = 0; frame <= 300; frame++, World.Step())
+            room.SetVisible(frame % 2 == 1);
+        World.Seconds(0.2);
+
+        Assert.InRange(ears.StatisticsHeard, 10, 80);
+        Assert.Empty(ears.Statistics!);
+    }
+
+    [Fact]
     public void A_listed_lobby_shows_its_rooms_to_the_same_version_only()
     {
         RoomClient[] watchers = [World.NewRoomClient("same"), World.NewRoomClient("newer")];

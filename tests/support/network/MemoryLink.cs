@@ -22,7 +22,6 @@ internal sealed class MemoryLink : ILink
     }
 
     public object? Tag { get; set; }
-    public int RoundTripMs => _device.Conditions.RoundTripMs;
     public bool IsClosed { get; private set; }
 
     /// <summary>Starts the handshake and returns the client's end.</summary>
@@ -114,7 +113,7 @@ internal sealed class MemoryLink : ILink
     {
         var arrival = _device.Now + _device.DrawDelay();
         for (var resends = 0; resends < MAX_RESENDS && _device.Rolls(_device.Conditions.Loss); resends++)
-            arrival += (RoundTripMs + RESEND_SLACK_MS) / 1000;
+            arrival += (_device.Conditions.RoundTripMs + RESEND_SLACK_MS) / 1000;
         return _lastReliableArrival = Math.Max(arrival, _lastReliableArrival);
     }
 }

@@ -33,15 +33,4 @@ public static class RealtimeLogin
             return null;
         }
     }
-
-    /// <summary>Writes one of a network client's own messages to a logger.</summary>
-    public static void Write(this Log log, NetworkLogLevel level, string message)
-    {
-        if (level == NetworkLogLevel.Error)
-            log.Error(message);
-        else if (level == NetworkLogLevel.Warning)
-            log.Warn(message);
-        else if (level is NetworkLogLevel.Info or NetworkLogLevel.All)
-            log.Info(message);
-    }
 }

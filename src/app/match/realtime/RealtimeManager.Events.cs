@@ -68,7 +68,13 @@ public sealed partial class RealtimeManager
 
     public void OnCreateRoomFailed(short returnCode, string message)
     {
-        Log.ErrorFormat("OnCreateRoomFailed with code({0}) message: {1}", returnCode, message);
+        const string LINE = "OnCreateRoomFailed with code({0}) message: {1}";
+
+        // Coming second is how two players who press Play together meet, and no failure.
+        if (returnCode == RoomError.LOBBY_NOT_EMPTY)
+            Log.InfoFormat(LINE, returnCode, message);
+        else
+            Log.ErrorFormat(LINE, returnCode, message);
         _createRoomStatus = returnCode == RoomError.NAME_EXISTS ? CreateRoomStatus.NameExists : CreateRoomStatus.Error;
         CreateRoomFailed?.Invoke(returnCode, message);
     }

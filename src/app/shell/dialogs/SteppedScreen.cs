@@ -44,7 +44,10 @@ public abstract class SteppedScreen : LumoraScreen
         View.Spinner.SetVisible(false);
         View.ProgressBarContainer.SetVisible(false);
         View.Splash.SetVisible(false);
-        View.Filler.SetVisible(false, FILLER_DELAY, then: () => transition.SetVisible(false, time: 0, then: then));
+        View.Filler.SetVisible(false, FILLER_DELAY, then: Leave);
+
+        // This also runs when a new showing cuts the fade short, and that one must keep its screen.
+        void Leave() => transition.SetVisible(View.Filler.IsVisible, time: 0, then: then);
     }
 
     protected override void Update()

@@ -31,6 +31,15 @@ public class GridCell : PooledObject
         set => rectTransform.AnchoredPosition = new(value.X, -value.Y);
     }
 
+    /// <summary>Reaches from where the cell stands to its parent's right and lower edges, less the margins.</summary>
+    public void FillParent(float marginx = 0, float marginy = 0)
+    {
+        if (rectTransform.ParentBox is not { } parent)
+            return;
+        var size = parent.Size - offset - new Vector2(marginx, marginy);
+        (width, height) = (size.X, size.Y);
+    }
+
     // A stack ignores anchors, and there only a fixed size counts.
     private void Resize(Axis axis, float length)
     {

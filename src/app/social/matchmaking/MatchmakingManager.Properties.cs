@@ -120,14 +120,24 @@ public sealed partial class MatchmakingManager
             ? Array.ConvertAll(ids, id => id is > 0 and < MultiplayerManager.BOT_MAX_ID ? id : 0)
             : new int[setting.Seats];
 
-    /// <summary>The condition that these properties still hold what they hold now.</summary>
+    /// <summary>
+    /// The condition that these flags and numbers still hold what they hold now. Anything else under their keys is a
+    /// peer's ballast, which would count against our own request rate if we sent it back.
+    /// </summary>
     private static PropertyTable Unchanged(Room room, params ReadOnlySpan<string> keys)
     {
         var expected = new PropertyTable();
         foreach (var key in keys)
-            expected[key] = room.Properties.Get<object>(key);
+            if (room.Properties.Get<object>(key) is var held and (null or bool or int))
+                expected[key] = held;
         return expected;
     }
+
+    /// <summary>The condition that the same users are still expected; none when the list is ballast too.</summary>
+    private static PropertyTable? SameGuests(Room room, QueueSetting setting) =>
+        room.ExpectedUsers.Length <= setting.Seats && room.ExpectedUsers.All(PeerText.IsId)
+            ? new() { [RoomKeys.EXPECTED_USERS] = room.ExpectedUsers }
+            : null;
 
     private static Lobby LobbyOf(QueueTicket ticket) => new(ticket.QueueName, LobbyType.Filtered);
 

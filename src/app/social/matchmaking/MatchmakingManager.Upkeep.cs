@@ -80,7 +80,7 @@ public sealed partial class MatchmakingManager
         }
 
         if (changes.Count > 0)
-            room.SetProperties(changes, expected: new() { [RoomKeys.EXPECTED_USERS] = room.ExpectedUsers });
+            room.SetProperties(changes, SameGuests(room, setting));
         return changes.Count > 0;
     }
 

@@ -1,5 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace Lumora.Realtime;
 
 /// <summary>A client of the chat service. Every request returns whether it was sent; the answer is a callback.</summary>
@@ -40,9 +38,6 @@ public sealed partial class ChatClient : ServiceClient
     /// <summary>The subscribed channels by name. The end of the connection empties it.</summary>
     public IReadOnlyDictionary<string, ChatChannel> PublicChannels => _channels;
 
-    public bool TryGetChannel(string name, [NotNullWhen(true)] out ChatChannel? channel) =>
-        _channels.TryGetValue(name, out channel);
-
     /// <summary>Refused while connected, and without authentication values.</summary>
     public bool Connect(string appId, string appVersion, AuthenticationValues? authentication)
     {
@@ -64,7 +59,7 @@ public sealed partial class ChatClient : ServiceClient
     /// <summary>Sends a typed value to every subscriber of a subscribed channel, the sender included.</summary>
     public bool Publish(string channel, object? message) => SendValue(Op.Publish, channel, message);
 
-    /// <summary>Sends a typed value to a user. It is lost if the user is not connected.</summary>
+    /// <summary>Sends a typed value to a user. It is lost if the user is not connected, or is being flooded.</summary>
     public bool SendPrivateMessage(string userId, object? message) => SendValue(Op.PrivateMessage, userId, message);
 
     /// <summary>Asks for these users' statuses now and at every change, for as long as this connection lasts.</summary>

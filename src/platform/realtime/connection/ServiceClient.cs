@@ -16,7 +16,6 @@ public abstract partial class ServiceClient(INetwork network) : IDisposable
     public INetwork Network => network;
     public NetworkLogLevel LogLevel { get; set; } = NetworkLogLevel.Error;
     public PeerState PeerState { get; private set; }
-    public int RoundTripMs => _line?.Link?.RoundTripMs ?? 0;
 
     /// <summary>False once the client is disposed: it can never connect again.</summary>
     public bool HasTransport { get; private set; } = true;

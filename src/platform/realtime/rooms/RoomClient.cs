@@ -66,8 +66,6 @@ public sealed partial class RoomClient : ServiceClient
 
     public void AddListener(IRoomListener listener) => _listeners = [.. _listeners, listener];
 
-    public void RemoveListener(IRoomListener listener) => _listeners = [.. _listeners.Where(each => each != listener)];
-
     /// <summary>Fetches the regions and a token, and stays. Like every way to connect, refused while in a region.</summary>
     public bool ConnectToNameServer() => VisitNameServer(onwardRegion: null);
 

@@ -6,8 +6,6 @@ public interface ILink
     /// <summary>Whatever the link's handler keeps about it.</summary>
     object? Tag { get; set; }
 
-    int RoundTripMs { get; }
-
     /// <summary>Copies the message. It leaves no later than the transport's next flush.</summary>
     void Send(ReadOnlySpan<byte> message, Delivery delivery);
 

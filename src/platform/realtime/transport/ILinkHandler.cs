@@ -8,6 +8,6 @@ public interface ILinkHandler
     /// <summary>The bytes are valid during this call only.</summary>
     void OnReceived(ILink link, ReadOnlySpan<byte> message);
 
-    /// <summary>The link is null when a connection could not be made.</summary>
+    /// <summary>May also run inside a send or a flush. The link is null when a connection could not be made.</summary>
     void OnClosed(ILink? link, DisconnectCause cause);
 }

@@ -8,7 +8,6 @@ internal sealed class UdpLink(LiteNetPeer peer) : ILink
     private const int MAX_UNACKNOWLEDGED_PACKETS = 4096;
 
     public object? Tag { get; set; }
-    public int RoundTripMs => peer.RoundTripTime;
     public bool IsClosed { get; private set; }
 
     public void Send(ReadOnlySpan<byte> message, Delivery delivery)

@@ -177,8 +177,6 @@ public class RelayFuzzTests
     /// <summary>Spares the attacker its connection, so that it reaches deep into a race.</summary>
     private sealed class Forgiving(IRoomPlugin relay, Action onRefused) : IRoomPlugin
     {
-        public void OnJoined(RoomMember member) => relay.OnJoined(member);
-
         public void OnLeft(RoomMember member) => relay.OnLeft(member);
 
         public void Tick(double now) => relay.Tick(now);

@@ -79,6 +79,24 @@ public sealed class DialogTests
     }
 
     [AppFact]
+    public void ALoadScreenShownAgainWhileItFadesStaysAndCallsBack()
+    {
+        using var shell = new TestShell();
+        var calls = new List<string>();
+        var screen = shell.Do(shell.Game.GetScreen<LoadScreen>);
+        shell.Do(() => screen.Show(1, Art.Logo, null, "First"));
+        shell.Seconds(1);
+        shell.Do(() => screen.Hide(() => calls.Add("gone")));
+        shell.Seconds(0.6);
+
+        shell.Do(() => screen.Show(1, Art.Logo, () => calls.Add("covered"), "Second"));
+        shell.Seconds(2);
+
+        Assert.Equal(["gone", "covered"], calls);
+        Assert.True(shell.Sees("Second"));
+    }
+
+    [AppFact]
     public void TheBackKeyClosesOnlyWhatIsOnTop()
     {
         using var shell = new TestShell();

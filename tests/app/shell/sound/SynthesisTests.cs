@@ -10,7 +10,7 @@ public class SynthesisTests
     [Fact]
     public void Every_sound_is_audible_unclipped_and_ends_or_loops_without_a_click()
     {
-        AudioClip[] loops = [Sounds.Skid, Sounds.OffRoad, .. EngineSound.All.SelectMany(engine => engine.Clips)];
+        AudioClip[] loops = [Sounds.Skid, .. EngineSound.All.SelectMany(engine => engine.Clips)];
         Assert.All(
             Sounds.All,
             clip =>

@@ -158,9 +158,6 @@ public static partial class Sounds
     /// <summary>A loop. Quiet, because it plays at full volume on every drifting car for much of a race.</summary>
     public static AudioClip Skid { get; } = new(nameof(Skid), LOOP_SECONDS, channels: 1, Squeal);
 
-    /// <summary>A loop of gravel under the tyres.</summary>
-    public static AudioClip OffRoad { get; } = new(nameof(OffRoad), LOOP_SECONDS, channels: 1, Rumble);
-
     private static void Wood(Sketch sketch, float hertz, float level, float at) => sketch.Knock(hertz, level, at);
 
     private static AudioClip CrashTake(string name, float panelHertz) =>
@@ -211,22 +208,5 @@ public static partial class Sounds
                 }
             )
             .WithLoudness(-25);
-    }
-
-    private static float[] Rumble()
-    {
-        var noise = new Noise(11);
-        var (ground, bumps, stones) = (new Filter(120, 1.1f), new Filter(14), new Filter(1500, 1.2f));
-        var grit = 0f;
-        return Dsp.Loop(
-                LOOP_SECONDS,
-                _ =>
-                {
-                    grit = noise.Next() > 0.996f ? noise.Between(0.3f, 1) : grit * 0.994f;
-                    return ground.Band(noise.Next()) * (4 + bumps.Low(noise.Next()) * 70)
-                        + stones.Band(noise.Next() * grit) * 1.3f;
-                }
-            )
-            .WithLoudness(-19);
     }
 }

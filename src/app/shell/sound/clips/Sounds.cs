@@ -35,7 +35,6 @@ public static partial class Sounds
             FenceBreak,
             Finish,
             Skid,
-            OffRoad,
             .. EngineSound.All.SelectMany(engine => engine.Clips),
         ];
 
