@@ -36,6 +36,7 @@ public sealed partial class MainMenuScreen
         };
         _pendingTrophyRewardsButton = road.Badge;
         _trophyButtonAnimator = road.Add(ButtonAnimator.Clips(road.Picture));
+        road.Add(new ButtonAnimator());
         _dailyRewardTutorialOverlay = new(
             _dailyCrateButton.Tile,
             new LocalisedText("menu.dailyHint"),
