@@ -1,6 +1,7 @@
 using Lumora;
 using Lumora.Engine;
 using Lumora.Protocol;
+using Lumora.Utility;
 
 namespace Skarvo.Desktop;
 
@@ -44,6 +45,6 @@ internal static class DesktopGame
             Environment.SpecialFolder.LocalApplicationData,
             Environment.SpecialFolderOption.DoNotVerify
         );
-        return Path.Combine(root, DATA_FOLDER);
+        return Path.Combine(root, DATA_FOLDER, CommandLine.Template ? TemplateSetup.DATA_FOLDER : "");
     }
 }

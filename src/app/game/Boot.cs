@@ -14,7 +14,12 @@ public static class Boot
     public static void Start(GameEngine engine)
     {
         Prepare(engine);
-        if (CommandLine.Scene is { } scene and not FIRST_SCENE)
+        if (CommandLine.Template)
+        {
+            TemplateSetup.Register(engine);
+            DirectScene.Open(engine, TemplateSetup.FIRST_SCENE);
+        }
+        else if (CommandLine.Scene is { } scene and not FIRST_SCENE)
         {
             DirectScene.Open(engine, scene);
             DirectScene.StartGameWithTheRace();

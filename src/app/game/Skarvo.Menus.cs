@@ -8,6 +8,8 @@ namespace Skarvo;
 // The operations that open the menu's screens and the dialogs.
 public sealed partial class Skarvo
 {
+    public override void ShowRanking() => GetScreen<RankingScreen>().Show(PlaceholderRankings.Create(), onClose: null);
+
     public override void ShowSettings()
     {
         HideMainMenuElements();
@@ -61,13 +63,5 @@ public sealed partial class Skarvo
             GetScreen<MainMenuScreen>().Show(_inGameWallets, Identity, Inventory);
         else
             GetScreen<MainMenuScreen>().Hide();
-    }
-
-    private T InFront<T>()
-        where T : LumoraScreen
-    {
-        var screen = GetScreen<T>();
-        screen.ToFront();
-        return screen;
     }
 }

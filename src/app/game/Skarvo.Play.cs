@@ -112,23 +112,11 @@ public sealed partial class Skarvo
     {
         Engine.Log.Info("[MIRVOLOG]:  OnMatchMade()");
         _isMatchMade = true;
-        var teams = Matchmaking.GetQueueSetting(result.QueueName)!.maxTeamCount;
-        for (var i = 0; i < result.UserIds.Length; i++)
-            result.Nicknames[i] = Multiplayer.GetBotInfo(result.UserIds[i])?.nickname ?? result.Nicknames[i];
-        FailLobbyUnless(EnterMatch(), "createAndStart");
+        FailLobbyUnless(Enter(), "createAndStart");
 
-        async Task<bool> EnterMatch()
+        async Task<bool> Enter()
         {
-            var hasEntered = await Multiplayer.CreateAndStart(
-                result.MatchId,
-                RaceScenes.LAUNCH,
-                result.ServerRegion,
-                [.. Enumerable.Range(0, teams).Select(team => team.ToString())],
-                result.UserIds,
-                result.Nicknames,
-                spectatorCount: 0,
-                admins: null
-            );
+            var hasEntered = await EnterMatch(result, RaceScenes.LAUNCH);
             Engine.Log.Info($"[MIRVOLOG]: Multiplayer.CreateAndStart, result: {hasEntered}");
             return hasEntered;
         }

@@ -25,4 +25,12 @@ public abstract partial class LumoraGame
         Node.AddChild(screen.Node);
         return screen;
     }
+
+    protected T InFront<T>()
+        where T : LumoraScreen
+    {
+        var screen = GetScreen<T>();
+        screen.ToFront();
+        return screen;
+    }
 }

@@ -10,6 +10,7 @@ public sealed class CommandLine
     public const string CMD_SERVER = "-server";
     public const string CMD_TRUST = "-trust";
     public const string CMD_SCENE = "-scene";
+    public const string CMD_TEMPLATE = "-template";
     public const string CMD_HELP = "-help";
 
     private static readonly Option[] Options =
@@ -17,6 +18,7 @@ public sealed class CommandLine
         new(CMD_SERVER, "HOST[:PORT]", "Play on that server, not on the one inside the game."),
         new(CMD_TRUST, "FILE", "Trust that server's own certificate (its server.pem)."),
         new(CMD_ROOTFOLDER, "NAME", "Play as a separate player, whose account and records are kept under NAME."),
+        new(CMD_TEMPLATE, null, "Start the shell's template game, which has an account and data of its own."),
         new(CMD_PARTYCODE, "CODE", "Form or join the party with this code (template game only)."),
         new(CMD_SCENE, "NAME", "Open that scene in place of the menu; a track's scene races on it against bots."),
         new(CMD_HELP, null, "List the options and exit."),
@@ -29,6 +31,7 @@ public sealed class CommandLine
     public static string? RootFolder => Instance.GetStringValue(CMD_ROOTFOLDER);
     public static string? PartyCode => Instance.GetStringValue(CMD_PARTYCODE);
     public static string? Scene => Instance.GetStringValue(CMD_SCENE);
+    public static bool Template => Instance.GetBoolValue(CMD_TEMPLATE);
     public static bool Help => Instance.GetBoolValue(CMD_HELP);
 
     public static string Usage

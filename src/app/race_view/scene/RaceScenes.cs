@@ -17,10 +17,12 @@ public static class RaceScenes
 
     public static void Register(SceneManager scenes)
     {
-        scenes.Register(LAUNCH, scene => scene.Add(new Node { Components = { new LaunchRaceGame() } }));
+        scenes.Register(LAUNCH, BuildLaunch);
         foreach (var name in Tracks)
             scenes.Register(name, scene => TrackScene.Build(scene, RaceContent.Shipped.FindMap(name)!));
     }
+
+    public static void BuildLaunch(Scene scene) => scene.Add(new Node { Components = { new LaunchRaceGame() } });
 
     /// <summary>What every race relies on. The app's first scene holds it, and it survives that scene.</summary>
     public static Node BuildServices()

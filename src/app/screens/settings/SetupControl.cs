@@ -1,12 +1,15 @@
 using Lumora.Backend;
-using Lumora.UI.Helpers;
+using Lumora.Engine;
+using Lumora.UI;
 using static Lumora.LumoraConfig;
 
 namespace Skarvo;
 
 /// <summary>The row of one setting, with the control that its configuration names. Every change is stored at once.</summary>
-public sealed partial class SetupControl : GridCell
+public sealed class SetupControl : SettingRow
 {
+    public static readonly ITemplate<SetupControl> Template = new Template<SetupControl>(() => new());
+
     private UserSettingConfig _setting = null!;
     private PlayerInventory _inventory = null!;
     private (UserSettingConfig Setting, float Value)? _unwritten;
@@ -15,11 +18,7 @@ public sealed partial class SetupControl : GridCell
     public void Setup(PlayerInventory inventory, UserSettingConfig setting)
     {
         (_inventory, _setting) = (inventory, setting);
-        (_icon.Sprite, _label.Caption, Node.Name) = (setting.Icon, setting.Label, setting.Id);
-        _toggle.Node.Active = setting.DisplayAs == SettingDisplayAs.Toggle;
-        _slider.Active = setting.DisplayAs == SettingDisplayAs.NormalizedSlider;
-        _multiToggle.Node.Active = setting.DisplayAs == SettingDisplayAs.MultiToggle;
-
+        Show(setting);
         if (_slider.Active)
             _slider.SetSilently(setting.GetValue<float>(inventory));
         else if (_multiToggle.Node.Active)
@@ -30,7 +29,7 @@ public sealed partial class SetupControl : GridCell
             _toggle.Setup(setting.GetValue<float>(inventory) >= 1, isOn => WriteNumber(isOn ? 1 : 0));
     }
 
-    public void OnSliderChanged()
+    public override void OnSliderChanged()
     {
         _unwritten = (_setting, _slider.Value);
         if (_sliderWrites.IsCompleted)

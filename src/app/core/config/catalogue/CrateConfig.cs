@@ -10,6 +10,10 @@ public partial class LumoraConfig
         public string PayoutId = "";
         public float ValozCap;
         public Sprite? Icon;
-        public string Label = "";
+        public string Label
+        {
+            get => LocalisedTexts.KeyOrLiteral(field);
+            set;
+        } = "";
     }
 }

@@ -1,33 +1,28 @@
-using Lumora;
 using Lumora.Engine;
 using Lumora.Protocol;
 using Lumora.Services;
-using Lumora.UI;
 using static Lumora.UI.RankingList;
 
-namespace Skarvo;
+namespace Lumora.UI;
 
-// The rankings. The backend keeps no leaderboards, so their rows are placeholders.
-public sealed partial class Skarvo
+/// <summary>The rows that the rankings show, because the backend keeps no leaderboards.</summary>
+public static class PlaceholderRankings
 {
     private const int OWN_RANKING_ROW = 97;
     private const int TOP_SCORE = 250000;
     private const int SCORE_STEP = 1000;
 
-    public override void ShowRanking()
+    public static RankingListConfig[] Create()
     {
-        var flags = Engine.Resources.Load<Sprite[]>(KitResources.FLAGS)!;
+        var flags = Host.Engine.Resources.Load<Sprite[]>(KitResources.FLAGS)!;
         string[] avatars = [ServerPages.Avatar(1), ServerPages.Avatar(2), ServerPages.Avatar(3)];
-        GetScreen<RankingScreen>()
-            .Show(
-                [
-                    List("ranking.global", 250, "UserName Global"),
-                    List("ranking.local", 100, "UserName Local"),
-                    List("ranking.friends", 25, "UserName Friend"),
-                    List("ranking.tournament", 50, "UserName Tournament"),
-                ],
-                onClose: null
-            );
+        return
+        [
+            List("ranking.global", 250, "UserName Global"),
+            List("ranking.local", 100, "UserName Local"),
+            List("ranking.friends", 25, "UserName Friend"),
+            List("ranking.tournament", 50, "UserName Tournament"),
+        ];
 
         RankingListConfig List(string header, int count, string name) =>
             new(

@@ -1,0 +1,25 @@
+using Lumora.Managers.Matchmaking;
+
+namespace Lumora;
+
+// The step from matchmaking to multiplayer, which every game takes in the same way.
+public abstract partial class LumoraGame
+{
+    /// <summary>Names the bots, then enters the match's room and starts it in that scene. False when that failed.</summary>
+    protected Task<bool> EnterMatch(QueueResult result, string scene)
+    {
+        var teams = Matchmaking.GetQueueSetting(result.QueueName)!.maxTeamCount;
+        for (var i = 0; i < result.UserIds.Length; i++)
+            result.Nicknames[i] = Multiplayer.GetBotInfo(result.UserIds[i])?.nickname ?? result.Nicknames[i];
+        return Multiplayer.CreateAndStart(
+            result.MatchId,
+            scene,
+            result.ServerRegion,
+            [.. Enumerable.Range(0, teams).Select(team => team.ToString())],
+            result.UserIds,
+            result.Nicknames,
+            spectatorCount: 0,
+            admins: null
+        );
+    }
+}
