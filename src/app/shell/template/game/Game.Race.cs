@@ -22,7 +22,7 @@ public sealed partial class Game : IRaceHost
 
     void IRaceHost.SetGameStats(bool won) => Inventory.AddPlayedGame(won);
 
-    void IRaceHost.SetDisconnectedFromGame(string reason)
+    void IRaceExit.SetDisconnectedFromGame(string reason)
     {
         Engine.Log.Error($"Disconnected from game: {reason}");
         ShowMessageBox(Say("game.connectionError"), Say("game.connectionLost"), _ => GameOver());
