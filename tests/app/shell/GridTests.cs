@@ -57,6 +57,16 @@ public sealed class GridTests : IDisposable
     }
 
     [AppFact]
+    public void ACellFillsWhatIsLeftOfItsParent()
+    {
+        var cell = Attach(new Box(10, 10) { Place = Place.TopLeft(30, 50) }.Add(new GridCell()));
+
+        cell.FillParent(marginx: 5, marginy: 8);
+
+        Assert.Equal(new Rect(30, 8, 365, 342), cell.rectTransform.ScreenRect);
+    }
+
+    [AppFact]
     public void AColumnsRowsFollowTheWindowAndPushTheStackAroundThem()
     {
         var (grid, footer) = (Grid.Column(), new Box(10, 10));

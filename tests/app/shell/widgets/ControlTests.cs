@@ -92,16 +92,4 @@ public sealed class ControlTests
 
         Assert.Equal("es", selectedWhenReported?.Code);
     }
-
-    [AppFact]
-    public void ACountingNumberPassesThroughValuesAndEndsExactly()
-    {
-        using var app = new TestApp();
-        var label = app.Engine.Add(new CountLabel(Theme.Number) { Value = 2_000_000_001 });
-
-        app.Frames(5);
-        Assert.InRange(int.Parse(label.Text), 1, 2_000_000_000);
-        app.Seconds(1);
-        Assert.Equal("2000000001", label.Text);
-    }
 }

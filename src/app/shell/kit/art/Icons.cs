@@ -18,7 +18,6 @@ public static class Icons
     public static readonly Sprite Close = Glyph(line: "M5.5 5.5l13 13M18.5 5.5l-13 13", weight: 4);
     public static readonly Sprite Check = Glyph(line: "M4 12.5l5.5 5.5L20 6.5", weight: 4);
     public static readonly Sprite Plus = Glyph(line: "M12 4v16M4 12h16", weight: 4.5f);
-    public static readonly Sprite Minus = Glyph(line: "M4 12h16", weight: 4.5f);
     public static readonly Sprite Play = Glyph("M7 3.5L21 12L7 20.5z");
     public static readonly Sprite Menu = Glyph(line: "M4 5.5h16M4 12h16M4 18.5h16");
     public static readonly Sprite Spinner = Glyph(line: "M12 3a9 9 0 1 1-9 9", weight: 3.5f);
@@ -92,7 +91,6 @@ public static class Icons
     );
     public static readonly Sprite Cards = Glyph(Box(9, 2.5f, 12.5f, 17, 2) + "M6.5 5.5v13q0 2 1.5 3.2l-2 .3L2.5 7z");
     public static readonly Sprite Bolt = Glyph("M14.5 2L4.5 14H11l-1.5 8l10-12H13z");
-    public static readonly Sprite Shield = Glyph("M12 2.5l8.5 3v6q0 7-8.5 10.5q-8.5-3.5-8.5-10.5v-6z");
     public static readonly Sprite Speed = Glyph(Disc(12, 15, 2.2f), "M4 19.5a9.7 9.7 0 1 1 16 0M12 15l4-5.5", 2.7f);
     public static readonly Sprite Steering = Glyph(Disc(12, 12.5f, 3), Disc(12, 12, 9.3f) + "M3 11.5h18M12 12v9", 2.7f);
     public static readonly Sprite Drift = Glyph(line: "M4 21C16 15 2 9 12 3M12.5 21C24.5 15 10.5 9 20.5 3");
@@ -114,10 +112,6 @@ public static class Icons
     );
     public static readonly Sprite Quality = Glyph(
         Outlines.Star(10, 14, 8.5f, 4, 0.36f) + Outlines.Star(18.5f, 5.5f, 4, 4, 0.36f)
-    );
-    public static readonly Sprite Language = Glyph(
-        line: Disc(12, 12, 9.5f) + Oval(12, 12, 4, 9.5f) + "M3 12h18",
-        weight: 2.2f
     );
 
     /// <summary>The glyph with the ink edge that headings have. Any other sprite comes back as it is.</summary>

@@ -17,20 +17,6 @@ public static class Shapes
         brush => brush.Glow(64, 64, 64, Color.White, Outlines.Rays(64, 64, 66, 14)).Glow(64, 64, 36, Color.White)
     );
 
-    /// <summary>White at the top and clear at the bottom.</summary>
-    public static readonly Sprite FadeDown = Brush.Flat(
-        4,
-        64,
-        brush => brush.Box(-1, 0, 6, 64, 0, new(Color.White, Color.White.WithAlpha(0)))
-    );
-
-    /// <summary>Clear at the top and white at the bottom.</summary>
-    public static readonly Sprite FadeUp = Brush.Flat(
-        4,
-        64,
-        brush => brush.Box(-1, 0, 6, 64, 0, new(Color.White.WithAlpha(0), Color.White))
-    );
-
     /// <summary>A slanted patch of finish line, 72 by 32 units, that thins out to the left.</summary>
     public static readonly Sprite Chequers = Brush.Flat(
         72,
