@@ -33,9 +33,8 @@ public sealed class TemplateRaceTests
     public void APartyBecomesFriendsAndIsMatchedTogetherFromWhicheverScreen()
     {
         using var world = new GameWorld();
-        Player[] party = [world.NewTemplatePlayer("-partyCode", "PIT"), world.NewTemplatePlayer("-partyCode", "PIT")];
-        var (leader, member) = (party[0], party[1]);
-        leader.Until(() => leader.Inside(() => Shell.Party.PartyUserIds?.Length == 2));
+        var (leader, member) = FormParty(world);
+        Player[] party = [leader, member];
         var names = party.Select(player => player.Inside(() => Shell.Identity.Name!)).ToArray();
 
         leader.Tap("Friends");
@@ -55,6 +54,27 @@ public sealed class TemplateRaceTests
     }
 
     [Fact]
+    public void AMemberWhoIsStillRacingFollowsThePartyIntoItsNextRace()
+    {
+        using var world = new GameWorld();
+        var (leader, member) = FormParty(world);
+        leader.Tap("Play");
+        leader.Until(() => leader.IsRacing && member.IsRacing);
+        var firstRace = member.Runner;
+        leader.Tap("Logout");
+        leader.Tap("Leave");
+        leader.AtHome().Tap("Play");
+        leader.Until(() => leader.IsRacing && member.IsRacing && member.Runner != firstRace);
+        member.Seconds(2);
+
+        Assert.Equal(leader.Racers, member.Racers);
+        Assert.Equal(TracksOf(leader), TracksOf(member));
+        Assert.DoesNotContain(member.Errors, error => error.Contains("Disconnected"));
+
+        static IEnumerable<string> TracksOf(Player player) => player.Engine.Scenes.Loaded.Select(scene => scene.Name);
+    }
+
+    [Fact]
     public void ACancelledQueueSaysSoAndCanBeStartedAgain()
     {
         using var world = new GameWorld();
@@ -68,5 +88,12 @@ public sealed class TemplateRaceTests
         Assert.True(player.Inside(() => Shell.Matchmaking.ActiveTicket is null));
         player.AtHome().Tap("Play");
         player.UntilRacing();
+    }
+
+    private static (Player Leader, Player Member) FormParty(GameWorld world)
+    {
+        var (leader, member) = (world.NewTemplatePlayer("-partyCode", "PIT"), world.NewTemplatePlayer("-partyCode", "PIT"));
+        leader.Until(() => leader.Inside(() => Shell.Party.PartyUserIds?.Length == 2));
+        return (leader, member);
     }
 }

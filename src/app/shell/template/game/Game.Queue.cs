@@ -1,6 +1,7 @@
 using Lumora.Managers.Matchmaking;
 using Lumora.Services;
 using Lumora.UI;
+using Skarvo;
 
 namespace Lumora;
 
@@ -46,6 +47,10 @@ public sealed partial class Game
 
     private void OnQueueInitiated()
     {
+        // A party's member may still be in the last race, whose track would stay loaded under the next one's.
+        if (Race.Runner is not null)
+            GameOver();
+
         var queue = Matchmaking.GetQueueSetting(Matchmaking.ActiveTicket!.QueueName)!;
         GetScreen<ConnectScreen>()
             .Show(
