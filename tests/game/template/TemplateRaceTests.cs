@@ -92,7 +92,10 @@ public sealed class TemplateRaceTests
 
     private static (Player Leader, Player Member) FormParty(GameWorld world)
     {
-        var (leader, member) = (world.NewTemplatePlayer("-partyCode", "PIT"), world.NewTemplatePlayer("-partyCode", "PIT"));
+        var (leader, member) = (
+            world.NewTemplatePlayer("-partyCode", "PIT"),
+            world.NewTemplatePlayer("-partyCode", "PIT")
+        );
         leader.Until(() => leader.Inside(() => Shell.Party.PartyUserIds?.Length == 2));
         return (leader, member);
     }
