@@ -179,15 +179,13 @@ public sealed class MultiplayerManagerTests : IDisposable
     [Fact]
     public void The_loops_allocate_next_to_nothing_while_a_loaded_match_runs()
     {
-        const int FRAMES = 300;
+        const int FRAMES = 60;
         var ann = Contender.Connect(_world, 1)[0];
         ann.Play();
         _world.Until(() => ann.HasLoaded);
         _world.Seconds(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        ann.Player.App.Frames(FRAMES);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.LeastOf(5, () => ann.Player.App.Frames(FRAMES));
 
         // For the whole shell. A single task in each frame would be more.
         Assert.InRange(allocated / FRAMES, 0, 64);

@@ -165,15 +165,12 @@ public sealed class WorldRendererTests : IDisposable
         Engine.Add(new WorldText(new TextStyle(2, Blue), "Name") { LocalPosition = new(0, 3, 10) });
         Engine.Add(new ParticleEmitter(ParticleStyle.Smoke) { Rate = 60, LocalPosition = new(0, 0, 9) });
 
-        var least = long.MaxValue;
-        for (var frame = 0; frame < 10; frame++)
+        void Frame()
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             _test.Frames();
             _renderer.Draw();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        Assert.Equal(0, least);
+        Assert.Equal(0, Allocations.LeastOf(10, Frame));
     }
 
     private static Model Card(Vector3 position, Color color) =>

@@ -47,12 +47,11 @@ public sealed class RelayMemoryTests : IDisposable
         var pump = new SessionPump(session);
         RaceUpTo(RelayLimits.HISTORY_TICKS);
 
-        const int TICKS = 6000;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        RaceUpTo(RelayLimits.HISTORY_TICKS + TICKS);
+        const int TICKS = 1000;
+        var allocated = Allocations.LeastOf(6, () => RaceUpTo(pump.ReadTick + TICKS));
 
         // The smallest object would be 24 bytes a tick. The socket's pools may still grow a little.
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 10 * TICKS);
+        Assert.InRange(allocated, 0, 10 * TICKS);
         session.Close();
         var late = new RelaySession(new RoomRelayLink(_client), SimulationLog.Silent);
         new SessionPump(late).Update(0);

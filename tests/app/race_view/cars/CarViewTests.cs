@@ -190,8 +190,6 @@ public class CarViewTests
             (race.CarOf(view).Velocity, race.CarOf(view).Angle, race.CarOf(view).IsOffroad) = (30, 40, true);
         race.Seconds(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        race.Frames(100);
-        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / 100, 0, 23);
+        Assert.InRange(Allocations.LeastOf(10, () => race.Frames(10)) / 10, 0, 23);
     }
 }

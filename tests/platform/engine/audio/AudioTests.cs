@@ -143,14 +143,12 @@ public sealed class AudioTests : IDisposable
         );
         var buffer = new float[1600];
 
-        long Frame()
+        void Frame()
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             _test.Frames();
             output.Read(buffer);
-            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Assert.Equal(0, Enumerable.Range(0, 20).Min(_ => Frame()));
+        Assert.Equal(0, Allocations.LeastOf(20, Frame));
     }
 
     private static float[] Wave(float seconds, float level) =>

@@ -126,13 +126,11 @@ public sealed class LayoutTests : IDisposable
         );
         _ui.Engine.Input.MovePointer(new(100, 700));
 
-        long Frame()
+        void Frame()
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             _ui.Frames();
             _ui.Engine.Ui.Draw();
-            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Assert.Equal(0, Enumerable.Range(0, 10).Min(_ => Frame()));
+        Assert.Equal(0, Allocations.LeastOf(10, Frame));
     }
 }
