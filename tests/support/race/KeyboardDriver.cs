@@ -6,8 +6,6 @@ namespace Skarvo.Testing;
 /// <summary>Drives as a person at a keyboard does: left, right or nothing, a few changes a second, 200 ms late.</summary>
 public sealed class KeyboardDriver
 {
-    const int REACTION_TICKS = Ticks.PER_SECOND / 5;
-
     /// <summary>No finger presses or releases a key more often than this.</summary>
     const int TICKS_PER_DECISION = 6;
 
@@ -21,9 +19,30 @@ public sealed class KeyboardDriver
     readonly Queue<(int DueTick, int Key)> _decisions = [];
     int _nextLook;
     int _key;
+    Fix _strayOffset;
 
     /// <summary>How much of the racing line it takes: 0 keeps to the middle of the road.</summary>
     public Fix RacingLineShare { get; init; } = Fix.Half;
+
+    public int ReactionTicks { get; init; } = Ticks.PER_SECOND / 5;
+
+    /// <summary>How far to either side of its line it may aim. It misjudges anew about once a second.</summary>
+    public Fix Stray { get; init; }
+    public Random Dice { get; init; } = new(0);
+
+    public static KeyboardDriver Clean() => new() { RacingLineShare = 1 };
+
+    public static KeyboardDriver Average(int seed) => new() { Stray = 3, Dice = new(seed) };
+
+    /// <summary>A newcomer: late, vague, and with no thought of a line.</summary>
+    public static KeyboardDriver Sloppy(int seed) =>
+        new()
+        {
+            RacingLineShare = 0,
+            ReactionTicks = Ticks.PER_SECOND * 4 / 15,
+            Stray = 5,
+            Dice = new(seed),
+        };
 
     /// <summary>The key held now: −1 left, +1 right, 0 none. May be asked at any rate; use one driver per race.</summary>
     public int Steer(Frame frame, EntityId car)
@@ -31,7 +50,7 @@ public sealed class KeyboardDriver
         if (frame.Number >= _nextLook && frame.Cars.Has(car))
         {
             _nextLook = frame.Number + TICKS_PER_DECISION;
-            _decisions.Enqueue((frame.Number + REACTION_TICKS, Decide(frame, car)));
+            _decisions.Enqueue((frame.Number + ReactionTicks, Decide(frame, car)));
         }
         while (_decisions.TryPeek(out var next) && next.DueTick <= frame.Number)
             _key = _decisions.Dequeue().Key;
@@ -52,7 +71,11 @@ public sealed class KeyboardDriver
         var car = frame.Cars[entity];
         var distance = TrackLayout.DistanceOf(int.Max(car.RoadIndex, 1)) + Fix.Max(car.Velocity * LookAheadSeconds, 12);
         var ahead = frame.Map.Layout.At(distance);
-        var aim = ahead.PointAt(ahead.RacingLine * (IsBarrelNear(frame, ahead) ? 1 : RacingLineShare));
+        if (Dice.Next(Ticks.PER_SECOND / TICKS_PER_DECISION) == 0)
+            _strayOffset = Stray * Fix.Ratio(Dice.Next(-100, 101), 100);
+        var aim = ahead.PointAt(
+            IsBarrelNear(frame, ahead) ? ahead.RacingLine : ahead.RacingLine * RacingLineShare + _strayOffset
+        );
         var error = MathUtils.SignedAngle(car.Forward, aim - frame.Poses[entity].Position) - car.Angle * DriftAllowance;
         return Fix.Abs(error) < TOLERATED_DEGREES ? 0 : Fix.Sign(error);
     }
