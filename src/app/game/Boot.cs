@@ -21,7 +21,7 @@ public static class Boot
         }
         else if (CommandLine.Scene is { } scene and not FIRST_SCENE)
         {
-            DirectScene.Open(engine, scene);
+            engine.Scenes.Persistent.Add(new Curtain()).LiftAfter(DirectScene.Open(engine, scene));
             DirectScene.StartGameWithTheRace();
         }
         else

@@ -8,7 +8,7 @@ namespace Skarvo;
 public static class DirectScene
 {
     /// <exception cref="UnknownSceneException">No scene has that name.</exception>
-    public static void Open(GameEngine engine, string name)
+    public static SceneLoad Open(GameEngine engine, string name)
     {
         if (!engine.Scenes.Names.Contains(name))
             throw new UnknownSceneException(name, engine.Scenes.Names);
@@ -16,7 +16,7 @@ public static class DirectScene
         using var onMainThread = engine.MainThread.Enter();
         foreach (var manager in Boot.Managers(engine))
             engine.Scenes.Persistent.Add(manager.Instantiate());
-        engine.Scenes.Load(name);
+        return engine.Scenes.Load(name);
     }
 
     /// <summary>Gives a track's race a game to return to. Not sooner: a track that finds a game starts no race.</summary>

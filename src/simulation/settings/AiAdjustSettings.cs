@@ -3,7 +3,7 @@ namespace Skarvo.Simulation;
 /// <summary>How the bots are matched to the players, before the race and during it.</summary>
 public sealed class AiAdjustSettings : Asset
 {
-    /// <summary>The driving styles, weakest first.</summary>
+    /// <summary>The driving styles. One may stand at several trophy counts.</summary>
     public required AssetRef<AiDriveSettings>[] AiSettings { get; init; }
 
     /// <summary>The trophy count of each style.</summary>
@@ -22,11 +22,21 @@ public sealed class AiAdjustSettings : Asset
     internal static AiAdjustSettings Read(ContentNode node, AssetDatabase assets)
     {
         var trophies = node[nameof(Trophies)].Ascending(minCount: 2);
-        var styles = node[nameof(AiSettings)].Items(trophies.Length, trophies.Length);
+        var styles = new Dictionary<string, AiDriveSettings>();
+        foreach (var style in node["Styles"].Items())
+        {
+            if (!styles.TryAdd(style["Name"].Text(), AiDriveSettings.Read(style)))
+                throw style["Name"].Error("repeats an earlier style's");
+            assets.Add(styles[style["Name"].Text()]);
+        }
+        var names = node[nameof(AiSettings)].Items(trophies.Length, trophies.Length);
         return new()
         {
             Path = "DB/Assets/AiAdjustSettings",
-            AiSettings = [.. styles.Select(style => assets.Add(AiDriveSettings.Read(style)))],
+            AiSettings =
+            [
+                .. names.Select(name => styles.GetValueOrDefault(name.Text()) ?? throw name.Error("names no style")),
+            ],
             Trophies = trophies,
             AiIncreaseSpeedFactor01 = node[nameof(AiIncreaseSpeedFactor01)].Number(Fix.Ratio(101, 100), 2),
             AiDecreaseSpeedFactor01 = node[nameof(AiDecreaseSpeedFactor01)].Positive(1),

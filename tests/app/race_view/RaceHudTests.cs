@@ -1,3 +1,4 @@
+using Lumora.Services;
 using Skarvo.Simulation;
 using Skarvo.Testing;
 
@@ -11,6 +12,7 @@ public sealed class RaceHudTests
         using var server = new TestServer();
         using var app = new RaceApp(server: server.Address);
         app.UntilState(GameState.Running);
+        app.Seconds(0.5);
         Assert.Equal(RaceScenes.TUTORIAL, Race.Predicted!.Map.Scene);
         Assert.Contains(app.VisibleTexts(), text => text.StartsWith("Steer with", StringComparison.Ordinal));
 
@@ -30,6 +32,9 @@ public sealed class RaceHudTests
         app.Tap("Continue");
         app.Tap("Continue");
         Assert.Equal([$"Stats {placing <= 3}", "GameOver"], app.Game.Requests);
+
+        app.Engine.Localisation.SelectedLocale = app.Engine.Localisation.AvailableLocales[1];
+        Assert.Equal("2.º", Podium.Ordinal(2));
         Assert.Empty(app.Errors);
     }
 

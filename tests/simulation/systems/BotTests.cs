@@ -12,11 +12,11 @@ public class BotTests
         var bots = race.Frame.AiDrivers.ToList();
         (EntityId Car, int Distance)[] field =
         [
-            (bots[0], 320),
-            (race.Player, 280),
-            (bots[1], 200),
-            (race.Frame.FindCar(1), 130),
-            (bots[2], 85),
+            (bots[0], 620),
+            (race.Player, 580),
+            (bots[1], 500),
+            (race.Frame.FindCar(1), 430),
+            (bots[2], 280),
             (bots[3], 20),
         ];
         for (int tick = 0; tick < 30; tick++)
@@ -29,8 +29,10 @@ public class BotTests
         var drivers = bots.ConvertAll(bot => race.Frame.AiDrivers[bot]);
         Assert.Equal(settings.AiDecreaseSpeedFactor01, drivers[0].CurrentMaxSpeedFactor01);
         Assert.Equal(1, drivers[1].CurrentMaxSpeedFactor01);
+        var gap = FixVector3.Distance(race.Frame.Poses[bots[2]].Position, race.Frame.Poses[field[3].Car].Position);
         Assert.Equal(
-            ((1 + settings.AiIncreaseSpeedFactor01) / 2).ToFloat(),
+            Fix.Lerp(1, settings.AiIncreaseSpeedFactor01, gap / settings.DistanceToTheLastHumanForMaxSpeedIncrease)
+                .ToFloat(),
             drivers[2].CurrentMaxSpeedFactor01.ToFloat(),
             0.005f
         );

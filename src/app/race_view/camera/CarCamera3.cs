@@ -21,6 +21,10 @@ public sealed partial class CarCamera3 : Component
 
     public static CarCamera3? Instance { get; private set; }
 
+    // These describe the scene; no behaviour reads them.
+    public float MaxFovChangePercentage { get; init; } = 0.1f;
+    public float StartCameraDriveDuration { get; init; } = 1;
+
     public bool IsTargetSet =>
         _entity != EntityId.None && _lookAtTarget is { IsDestroyed: false } && _followTarget is not null;
 

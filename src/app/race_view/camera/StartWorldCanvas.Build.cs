@@ -15,8 +15,8 @@ public sealed partial class StartWorldCanvas
     public StartWorldCanvas(Vector3 startLine)
     {
         StartLine = startLine;
-        LevelNameText = Lettering("", 2.1f, Theme.Text);
-        LevelNameText.LocalPosition = new(0, 5.2f, 0);
+        LevelNameText = Lettering("", 1.8f, Theme.Text);
+        LevelNameText.LocalPosition = new(0, 3.6f, 0);
         (string Text, Color Color)[] steps =
         [
             ("3", Theme.Danger),
@@ -48,15 +48,15 @@ public sealed partial class StartWorldCanvas
             Order = 3,
         };
 
-    /// <summary>On a lamp of its own, because the gantry's lettering is right behind it.</summary>
+    /// <summary>On a lamp of its own, to stand out from any scenery.</summary>
     private static Node Figure(string text, Color color)
     {
-        var figure = Lettering(text, 4.6f, Theme.Text);
-        figure.MaxWidth = 5.8f;
+        var figure = Lettering(text, 2.9f, Theme.Text);
+        figure.MaxWidth = 3.6f;
         return new Node
         {
             LocalScale = Vector3.Zero,
-            Children = { Disc(7.4f, Theme.Ink, order: 1), Disc(6.6f, color, order: 2), figure },
+            Children = { Disc(4.7f, Theme.Ink, order: 1), Disc(4.2f, color, order: 2), figure },
         };
 
         static WorldSprite Disc(float size, Color tint, int order) =>

@@ -8,7 +8,7 @@ public sealed partial class StartWorldCanvas : Component
     /// <summary>The seconds from the first figure to the start signal, at the clip's own speed.</summary>
     private const float AUTHORED_COUNTDOWN = 4.92f;
     private const float AUTHORED_DISTANCE = 30;
-    private const float RISE = 0.27f;
+    private const float RISE = 0.39f;
     private const string SPEED = "countdownSpeed";
 
     public void SetLevelName(string name)
@@ -26,7 +26,7 @@ public sealed partial class StartWorldCanvas : Component
     public void ScaleCountdownTime(float time) =>
         _countdown.SetFloat(SPEED, AUTHORED_COUNTDOWN / Math.Max(time, 0.01f));
 
-    // The fly-by is different from each place on the grid, so the lettering keeps to the picture's upper middle.
+    // The fly-by is different from each place on the grid, so the lettering keeps to the sky above the gantry.
     protected override void LateUpdate()
     {
         if (Engine.Stage.MainCamera is not { } camera)

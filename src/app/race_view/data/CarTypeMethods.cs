@@ -1,5 +1,6 @@
 using Lumora;
 using Skarvo.Simulation;
+using static Skarvo.RarityManager;
 
 namespace Skarvo;
 
@@ -15,6 +16,15 @@ public static class CarTypeMethods
         return CarType.Camaro;
     }
 
-    /// <summary>0 (common) to 3 (legendary). It is the model's, which the catalogue repeats, so it needs no game.</summary>
-    public static int GetRarity(this CarType carType) => RaceContent.Shipped.Cars[(int)carType].Rarity;
+    /// <summary>0 (common) to 3 (legendary).</summary>
+    public static int GetRarity(this CarType carType) => carType.GetItemRarity() - Rarities.Common;
+
+    /// <summary>The catalogue's rarity, or the model's for a race that has no catalogue to ask.</summary>
+    public static Rarities GetItemRarity(this CarType carType) =>
+        carType.FindItem() is { } item
+            ? RarityManager.GetRarity(item)
+            : Rarities.Common + RaceContent.Shipped.Cars[(int)carType].Rarity;
+
+    public static LumoraConfig.ItemConfig? FindItem(this CarType carType) =>
+        (LumoraGame.Running as Skarvo)?.GetCarItem(carType);
 }

@@ -22,8 +22,11 @@ public sealed partial class GameData : Component
     public Map StartMap => RaceContent.Shipped.TutorialMap;
     public AssetRef<Map> StartMapAsset => StartMap;
 
+    public RuntimeConfig RuntimeConfigContainer => field ??= RaceContent.Shipped.CreateConfig(StartMap);
+
     /// <summary>A new copy at every call, which a race may change.</summary>
-    public RuntimeConfig RuntimeConfig => RaceContent.Shipped.CreateConfig(StartMap);
+    public RuntimeConfig RuntimeConfig =>
+        RuntimeConfig.FromByteArray(RuntimeConfig.ToByteArray(RuntimeConfigContainer));
 
     public Sprite[] FlagSprites => field ??= Engine.Resources.Load<Sprite[]>(KitResources.FLAGS)!;
 

@@ -11,15 +11,12 @@ public sealed partial class GameUI
 {
     /// <summary>Under the shell's screens, which cover the race while it loads and when it fails.</summary>
     private const int SORT_ORDER = 10;
-    private const float WHEEL_SIZE = 64;
+    private const float WHEEL_SIZE = 48;
 
     private readonly SteeringWheel _steeringWheel = new();
     private readonly Transition _hint = Motion.Pop();
     private readonly Animator _playerPositionTextAnimator;
     private readonly Scoreboard _scoreboard;
-    private readonly Box _wheelMount;
-    private readonly Box _hintMount;
-    private bool? _isWheelAside;
 
     public GameUI()
     {
@@ -27,14 +24,17 @@ public sealed partial class GameUI
         _playerPositionTextAnimator = position.Add(
             new Animator { ["animate"] = new Clip().Scale(position, 1.35f, 1, 0.3f, Ease.OutBack) }
         );
-        _wheelMount = new Box(WHEEL_SIZE, WHEEL_SIZE)
+
+        // The cars fill the bottom middle of the picture, so the wheel keeps to a corner and the hint to the sky.
+        var wheel = new Box(WHEEL_SIZE, WHEEL_SIZE)
         {
+            Place = Place.BottomRight(Theme.MARGIN, Theme.MARGIN),
             Children =
             {
                 new Image(Art.SteeringWheel) { Name = "Wheel", Components = { _steeringWheel } },
             },
         };
-        _hintMount = new Box(280, 26) { Children = { BuildHint() } };
+        var hint = new Box(280, 26) { Place = Place.Top(54), Children = { BuildHint() } };
         var question = BuildLeaveQuestion();
         var leave = new IconButton(Icons.Logout, Theme.Neutral, question.Show, 32)
         {
@@ -48,7 +48,7 @@ public sealed partial class GameUI
                 new Box
                 {
                     Components = { new SafeRect() },
-                    Children = { position, WrongWayObject, _hintMount, _wheelMount, leave },
+                    Children = { position, WrongWayObject, hint, wheel, leave },
                 },
                 question,
             },
@@ -114,16 +114,5 @@ public sealed partial class GameUI
             ),
         ]);
         return popup;
-    }
-
-    // In a wide window the car is near the bottom edge, so the wheel and the hint make way.
-    private void ArrangeWheel(bool isLandscape)
-    {
-        if (_isWheelAside == isLandscape)
-            return;
-
-        _isWheelAside = isLandscape;
-        _wheelMount.Place = isLandscape ? Place.BottomRight(16, 16) : Place.Bottom(16);
-        _hintMount.Place = Place.Bottom(isLandscape ? 16 : WHEEL_SIZE + 24);
     }
 }

@@ -1,7 +1,7 @@
 using Lumora;
 using Lumora.Backend;
-using Lumora.Engine;
 using Lumora.Managers.Payout;
+using Lumora.Services;
 using Skarvo.Simulation;
 
 namespace Skarvo;
@@ -82,15 +82,19 @@ public sealed partial class GameUI
         var time = Helpers.FormatRaceTime(car.LevelTime.ToFloat(), 2);
         GameOverPlayerListText += $"{++_playersInGoal}: {name} - {time}s\n";
 
-        var panel = new PlacementPanel(isLocal, Podium.Holds(placing));
-        panel.SetDataAndShow(
+        var isKept = Podium.Holds(placing);
+        var panel = new PlacementPanel(isKept);
+        Engine.Log.Info($"Placement panel null = {panel is null}");
+        panel!.SetDataAndShow(
             _playersInGoal,
             name,
             time,
-            Engine.Resources.Load<Sprite>($"Cars/{carType}"),
-            carType.GetRarity(),
+            carType.FindItem()?.Icon ?? CarModels.Picture(carType),
+            carType.GetItemRarity(),
             GameData.Instance.GetFlagSprite(car.MetaData.Flag),
-            car.MetaData.Trophies
+            car.MetaData.Trophies,
+            new LocalisedText(isKept ? "race.car_kept" : "race.car_lost").Text,
+            isLocal
         );
         _scoreboard.AddPanel(panel);
     }

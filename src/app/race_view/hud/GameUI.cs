@@ -55,7 +55,6 @@ public sealed partial class GameUI : Component
     protected override void Update()
     {
         _scoreboard.Arrange(Engine.Screen.IsLandscape);
-        ArrangeWheel(Engine.Screen.IsLandscape);
         if (Race.Runner is not { HasStarted: true } runner)
         {
             WrongWayObject.Active = false;
@@ -65,7 +64,10 @@ public sealed partial class GameUI : Component
         var (frame, localCar) = (runner.Predicted, runner.LocalCar);
         ShowPosition(RaceOrder.PositionOf(frame, localCar), frame.GameStatus.State);
         WrongWayObject.Active = frame.Cars.TryGet(localCar, out var car) && car.WrongWayTimer > 0;
-        var needsHint = frame.Map.Scene == RaceScenes.TUTORIAL && frame.GameStatus.Timer < HINT_SECONDS;
+        var needsHint =
+            frame.Map.Scene == RaceScenes.TUTORIAL
+            && GameUtils.IsGameRunning(frame)
+            && frame.GameStatus.Timer < HINT_SECONDS;
         if (needsHint != _hint.IsVisible)
             _hint.SetVisible(needsHint);
     }
@@ -125,7 +127,7 @@ public sealed partial class GameUI : Component
             return;
 
         _previousPlayerPosition = position;
-        PlayerPositionText.Text = Helpers.AddOrdinalIndicator(position);
+        PlayerPositionText.Text = Podium.Ordinal(position);
         PlayerPositionText.Color = Podium.ColorOf(position);
         if (state == GameState.Running)
             _playerPositionTextAnimator.SetTrigger("animate");

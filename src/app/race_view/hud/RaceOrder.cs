@@ -14,14 +14,11 @@ public static class RaceOrder
         foreach (var other in frame.Cars)
         {
             hasPassedOwn |= other == car;
-            var lead = isRacing ? Progress(frame, other).CompareTo(Progress(frame, car)) : 1;
+            var lead = isRacing ? GameUI.PlayerHelper.Of(frame, other).LeadOver(GameUI.PlayerHelper.Of(frame, car)) : 1;
             if (lead > 0 || (lead == 0 && !hasPassedOwn))
                 position++;
         }
 
         return position;
     }
-
-    private static (int RoadIndex, long Z) Progress(Frame frame, EntityId car) =>
-        (frame.Cars[car].RoadIndex, frame.Poses[car].Position.Z.Raw);
 }

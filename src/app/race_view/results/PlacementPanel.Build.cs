@@ -1,6 +1,5 @@
 using Lumora.Engine;
 using Lumora.Engine.UI;
-using Lumora.Services;
 using Lumora.UI;
 
 namespace Skarvo;
@@ -17,12 +16,13 @@ public sealed partial class PlacementPanel
     private readonly Image _medal = new(PLACE_WIDTH, PLACE_WIDTH);
     private readonly Image _carImage = new(48, 32);
     private readonly Image _flagImage = new(14, 10) { Radius = 1.5f };
-    private readonly Panel _rarityBackground = new(Theme.Common) { Size = new(44, 25) };
+    private readonly Panel _rarityBackground = new(Theme.Common);
     private readonly Animator _animator = new();
     private readonly Animator _carLostAnimation;
+    private readonly Label _carStatusText;
     private readonly Panel _row;
 
-    public PlacementPanel(bool isPlayer, bool isWinner)
+    public PlacementPanel(bool isWinner)
     {
         var cross = new Image(Icons.Inked(Icons.Close), 16)
         {
@@ -33,15 +33,13 @@ public sealed partial class PlacementPanel
         _carLostAnimation = cross.Add(
             new Animator(new Clip().Scale(cross, 2.5f, 1, 0.25f, Ease.In).Fade(cross, 0, 1, 0.2f))
         );
-        _rarityBackground.Children.Add([_carImage, cross]);
 
-        var status = new CaptionLabel(
+        _carStatusText = new Label(
             Theme.Display(Theme.SMALLEST_TEXT, 0.9f) with
             {
                 Color = isWinner ? Theme.Confirm : Theme.Danger.Lighter(0.2f),
                 Align = Align.End,
-            },
-            new LocalisedText(isWinner ? "race.car_kept" : "race.car_lost")
+            }
         )
         {
             Active = !Race.IsFriendly,
@@ -52,14 +50,14 @@ public sealed partial class PlacementPanel
             Children = { _flagImage, new Box(1, 0), new Image(Art.Trophy, 11), _trophyText },
         };
         var lines = Stack.Vertical(justify: Align.Center);
-        _row = new Panel(isPlayer ? Theme.OwnRow : Theme.Row)
+        _row = new Panel(Theme.Row)
         {
             Opacity = 0,
             Layout = Stack.Horizontal(gap: 5, padding: new(Left: 4, Right: Theme.GAP, Bottom: 2)),
             Children =
             {
                 new Box(PLACE_WIDTH, PLACE_WIDTH) { Children = { _medal, _placementText } },
-                _rarityBackground,
+                new Box(44, 25) { Children = { _rarityBackground, _carImage, cross } },
                 new Box(0, 0),
                 new Box
                 {
@@ -71,7 +69,7 @@ public sealed partial class PlacementPanel
                 {
                     Width = 46,
                     Layout = lines,
-                    Children = { _timeText, status },
+                    Children = { _timeText, _carStatusText },
                 },
             },
         };

@@ -1,5 +1,6 @@
 using Lumora.Engine;
 using Lumora.UI;
+using static Skarvo.RarityManager;
 
 namespace Skarvo;
 
@@ -10,22 +11,28 @@ public sealed partial class PlacementPanel : Component
 
     private bool _lost;
 
-    /// <param name="rarity">0 (common) to 3 (legendary).</param>
     public void SetDataAndShow(
         int placement,
         string name,
         string time,
         Sprite? carImage,
-        int rarity,
+        Rarities rarity,
         Sprite flagImage,
-        int trophyCount
+        int trophyCount,
+        string carStatusText,
+        bool player
     )
     {
         _medal.Sprite = Podium.MedalOf(placement);
         (_placementText.Text, _placementText.Active) = ($"{placement}", _medal.Sprite is null);
         (_nameText.Text, _timeText.Text, _trophyText.Text) = (name, time, $"{trophyCount}");
         (_carImage.Sprite, _flagImage.Sprite) = (carImage, flagImage);
-        _rarityBackground.Style = Theme.Glossy(GameData.RarityColor(rarity), Theme.SMALL_RADIUS) with { Outline = 1 };
+        _rarityBackground.Active = rarity is >= Rarities.Common and <= Rarities.Legendary;
+        _rarityBackground.Style = Theme.Glossy(GameData.RarityColor(rarity - Rarities.Common), Theme.SMALL_RADIUS) with
+        {
+            Outline = 1,
+        };
+        (_carStatusText.Text, _row.Style) = (carStatusText, player ? Theme.OwnRow : Theme.Row);
         _lost = !Podium.Holds(placement) && !Race.IsFriendly;
         _animator["Play"] = Reveal(delay: placement * STAGGER_SECONDS);
     }
@@ -38,4 +45,7 @@ public sealed partial class PlacementPanel : Component
         if (_lost)
             _carLostAnimation.Play();
     }
+
+    /// <summary>One reward, as a <see cref="ResultsPanelItemView"/> shows it.</summary>
+    public sealed record ResultsPanelItem(string amount, Sprite? icon);
 }

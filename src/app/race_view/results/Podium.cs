@@ -1,4 +1,6 @@
+using Lumora;
 using Lumora.Engine;
+using Lumora.Services;
 using Lumora.UI;
 
 namespace Skarvo;
@@ -7,6 +9,12 @@ namespace Skarvo;
 public static class Podium
 {
     public static bool Holds(int placing) => placing <= 3;
+
+    /// <summary>The place as the player's language writes it. One that adds no mark of its own gets the English endings.</summary>
+    public static string Ordinal(int placing) =>
+        new LocalisedText("race.ordinal").Format(placing) is var marked && marked != $"{placing}"
+            ? marked
+            : Helpers.FormatPlacement(placing);
 
     public static Color ColorOf(int placing) =>
         placing switch

@@ -22,7 +22,7 @@ public sealed partial class Scoreboard : Box
         (Active, _trophyChange) = (true, trophyChange);
         _headerGlow.Color = won ? Theme.Gold : Theme.Danger;
         _mapName.Text = levelName;
-        _header.Text = new LocalisedText("race.place").Format(Helpers.FormatPlacement(placing));
+        _header.Text = new LocalisedText("race.place").Format(Podium.Ordinal(placing));
         _header.Color = Podium.ColorOf(placing);
         _subHeader.Caption = new LocalisedText(
             won ? "race.won"

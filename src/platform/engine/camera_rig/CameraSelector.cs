@@ -13,7 +13,7 @@ public sealed class CameraSelector : Component
     public float DefaultBlendTime { get; set; } = 2;
 
     public VirtualCamera? Live { get; private set; }
-    public bool IsBlending => _blendElapsed < _blendLength;
+    private bool IsBlending => _blendElapsed < _blendLength;
 
     protected override void LateUpdate()
     {

@@ -30,9 +30,6 @@ public sealed class VirtualCamera : Node
     /// <summary>The point aimed at, in the look-at target's space.</summary>
     public Vector3 LookAtOffset { get; set; }
 
-    /// <summary>The seconds that the aim takes to settle.</summary>
-    public float AimDamping { get; set; }
-
     internal CameraPose Pose =>
         new(
             Position,
@@ -51,10 +48,7 @@ public sealed class VirtualCamera : Node
         if (Body is not null)
             Position = Body.Place(this, seconds);
         if (LookAtTarget is { } target)
-        {
-            var aim = Rotations.Look(target.TransformPoint(LookAtOffset) - Position);
-            Rotation = Quaternion.Normalize(Quaternion.Slerp(Rotation, aim, Smoothing.Share(AimDamping, seconds)));
-        }
+            this.LookAt(target.TransformPoint(LookAtOffset));
     }
 
     protected override void OnActivated()

@@ -22,8 +22,8 @@ public class CarModelTests
                 var car = (CarModel)app.Engine.Resources.Load<ITemplate<Node>>($"DB/Cars/{name}")!.Instantiate();
                 var bounds = car.GetAllInChildren<Model>()
                     .Aggregate(Bounds.Empty, (all, part) => all.Including(part.WorldBounds));
-                Assert.Equal(settings.Size.X.ToFloat(), bounds.Size.X / 2, 0.35f);
-                Assert.Equal(settings.Size.Y.ToFloat(), bounds.Size.Z / 2, 0.3f);
+                Assert.Equal(settings.Size.X.ToFloat(), bounds.Size.X / 2, 0.03f);
+                Assert.Equal(settings.Size.Y.ToFloat(), bounds.Size.Z / 2, 0.03f);
                 Assert.True(car.Shape.Headlight.Z > 0 && car.Shape.TailLight.Z < -1, $"{name} lacks a lamp.");
                 Assert.NotNull(app.Engine.Resources.Load<Sprite>($"Cars/{name}"));
                 Assert.True(app.Engine.Localisation.Has(CarModels.DisplayName(Enum.Parse<CarType>(name))));

@@ -192,4 +192,22 @@ public class CarViewTests
 
         Assert.InRange(Allocations.LeastOf(10, () => race.Frames(10)) / 10, 0, 23);
     }
+
+    [AppFact]
+    public void A_name_gives_way_to_the_players_own_until_the_cars_part()
+    {
+        using var race = new StagedRace();
+        race.Do(() => race.Engine.Add(new Camera { LocalPosition = new(0, 5, 70) }));
+        race.Go();
+        float Alpha(CarVisuals view) => view.Node.GetInChildren<WorldText>()!.Tint.A;
+
+        race.Put(race.Own, new(0, 0, 100));
+        race.Put(race.Rival, new(0.5f, 0, 100));
+        race.Seconds(0.5);
+        Assert.Equal((1, 0), (Alpha(race.Own), Alpha(race.Rival)));
+
+        race.Put(race.Rival, new(8, 0, 100));
+        race.Seconds(0.5);
+        Assert.Equal((1, 1), (Alpha(race.Own), Alpha(race.Rival)));
+    }
 }

@@ -17,7 +17,6 @@ public sealed class Skidmarks : Component
     private const float WORLD_SIZE = 10000;
 
     private readonly MarkSection[] _skidmarks = new MarkSection[MAX_MARKS];
-    private float _markWidth = 0.225f;
     private int _markIndex;
     private bool _updated;
 
@@ -30,9 +29,11 @@ public sealed class Skidmarks : Component
             Bounds = Bounds.Around(Vector3.Zero, new Vector3(WORLD_SIZE)),
         };
 
+    public Material skidmarksMaterial { get; init; } = Material.GroundMark;
+    public float MARK_WIDTH { get; private set; } = 0.225f;
     public bool ReceiveShadows { get; init; } = true;
 
-    public void SetWidth(float width) => _markWidth = width;
+    public void SetWidth(float width) => MARK_WIDTH = width;
 
     /// <summary>Returns the index to pass with the next point of the same trail.</summary>
     public int AddSkidMark(Vector3 pos, Vector3 normal, float intensity, int lastIndex)
@@ -53,9 +54,10 @@ public sealed class Skidmarks : Component
         if (lastIndex != NO_MARK)
         {
             ref var last = ref _skidmarks[lastIndex];
-            mark.Side = Vector3.Normalize(Vector3.Cross(mark.Pos - last.Pos, normal)) * _markWidth / 2;
+            var side = Vector3.Normalize(Vector3.Cross(mark.Pos - last.Pos, normal));
+            mark.Widen(side, MARK_WIDTH);
             if (last.LastIndex == NO_MARK)
-                last.Side = mark.Side;
+                last.Widen(side, MARK_WIDTH);
             WriteEdge(4 * index, last, along: 0);
             WriteEdge(4 * index + 2, mark, along: 1);
             _updated = true;
@@ -74,7 +76,7 @@ public sealed class Skidmarks : Component
     protected override void Awake()
     {
         Instance = this;
-        var material = Material.GroundMark with { ReceivesShadows = ReceiveShadows };
+        var material = skidmarksMaterial with { ReceivesShadows = ReceiveShadows };
         Node.AddChild(new Model(Mesh, material) { CastsShadow = false, Tint = Color.White.WithAlpha(OPACITY) });
     }
 
@@ -104,9 +106,12 @@ public sealed class Skidmarks : Component
 
     private record struct MarkSection(Vector3 Pos, Vector3 Normal, byte Intensity, int LastIndex)
     {
-        /// <summary>From the point to the trail's left edge.</summary>
-        public Vector3 Side { get; set; }
-        public readonly Vector3 Posl => Pos + Side;
-        public readonly Vector3 Posr => Pos - Side;
+        public Vector4 Tangent { get; private set; }
+        public Vector3 Posl { get; private set; }
+        public Vector3 Posr { get; private set; }
+
+        /// <param name="side">The direction from the point to the trail's left edge.</param>
+        public void Widen(Vector3 side, float width) =>
+            (Tangent, Posl, Posr) = (new(side, 1), Pos + side * width / 2, Pos - side * width / 2);
     }
 }

@@ -8,6 +8,7 @@ namespace Skarvo;
 public sealed class CarViews : Component
 {
     private readonly List<EntityView> _views = [];
+    private readonly NameTags _nameTags = new();
     private RaceRunner? _runner;
 
     public IReadOnlyList<EntityView> Views => _views;
@@ -39,6 +40,12 @@ public sealed class CarViews : Component
             (Find(entity) ?? Create(frame, entity)).Place(previous, frame, runner.InterpolationFactor);
     }
 
+    protected override void LateUpdate()
+    {
+        if (Engine.Stage.MainCamera is { } camera)
+            _nameTags.Arrange(camera, Engine.Time.DeltaTime);
+    }
+
     private EntityView? Find(EntityId entity)
     {
         foreach (var view in _views)
@@ -52,6 +59,7 @@ public sealed class CarViews : Component
         var car = CarVisuals.Build(Enum.Parse<CarType>(CarUtils.GetModel(frame, entity).PrefabName));
         _views.Add(car.Add(new EntityView(entity, frame.Cars[entity].CarModelSettings)));
         Node.AddChild(car);
+        _nameTags.Add(car.GetInChildren<CarCanvas>()!.NameObject);
         return _views[^1];
     }
 

@@ -1,6 +1,7 @@
 using Lumora.Engine;
 using Lumora.Engine.Graphics;
 using Lumora.Engine.Physics;
+using Skarvo.Simulation;
 
 namespace Skarvo;
 
@@ -24,6 +25,8 @@ public sealed partial class CarVisuals
         car.Add(
             new CarVisuals
             {
+                CarType = type,
+                CarSettings = RaceContent.Shipped.Cars[(int)type],
                 Body = car.Body,
                 Wreck = car.Body.Add(
                     new RigidBody
@@ -55,7 +58,6 @@ public sealed partial class CarVisuals
             }
         );
         car.Add(new CarSuspension(car.Shell));
-        car.Add(new CarCollisionDetector());
         car.Add(new CarCollisionDetector());
         car.Add(CarSoundController.Build(shape.Engine, shape.EnginePitch));
         return car;

@@ -48,7 +48,9 @@ public sealed partial class CarVisuals
     {
         if (spawned.EntityRef != EntityRef)
             return;
+        IsLocal |= SimulationHelpers.IsLocalPlayer(EntityRef);
         ShowCanvas();
+        ShowSmokeSets();
         if (IsLocal && Race.Predicted?.AiDrivers.Has(EntityRef) == false)
             BecomeLocal();
     }

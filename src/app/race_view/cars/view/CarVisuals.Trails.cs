@@ -61,7 +61,7 @@ public sealed partial class CarVisuals
         var isSkidding = IsSkidding(frame.GameStatus, car);
         // A mark is only laid every so often, so it is aimed ahead to keep up with its tire.
         var lead = float.Lerp(0.5f, 1.5f, ((1 / seconds - 20) / 40).Clamp01()) * seconds * _velocity;
-        for (var i = 0; i < TIRES && isSkidding; i++)
+        for (var i = 0; i < _skidTires.Length && isSkidding; i++)
         {
             var tire = _skidTires[i].Position;
             var target = (tire + lead) with { Y = TRAIL_HEIGHT };

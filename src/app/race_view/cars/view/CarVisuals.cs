@@ -9,7 +9,6 @@ namespace Skarvo;
 /// <summary>Everything that is seen of one racing car. It reads the simulation and never writes to it.</summary>
 public sealed partial class CarVisuals : Component
 {
-    private const int LAST_PODIUM_PLACE = 3;
     private const float DEGREES_PER_UNIT_DRIVEN = 100;
 
     private EntityView _view = null!;
@@ -42,6 +41,12 @@ public sealed partial class CarVisuals : Component
     public Material[] CarMaterials { get; init; } = [Material.Glossy, Material.Matte];
     public required ParticleEmitter EndParticlesVictory { get; init; }
 
+    // These describe the template; no behaviour reads them.
+    public CarType CarType { get; init; }
+    public CarModelSettings? CarSettings { get; init; }
+    public float Radius { get; init; } = 0.6f;
+    public float MaxFellTorque { get; init; } = 1;
+
     public Node AimTarget => CameraAimTransform;
     public EntityId EntityRef { get; private set; }
     public bool IsLocal { get; private set; }
@@ -60,7 +65,7 @@ public sealed partial class CarVisuals : Component
 
     public void ShowEndParticles()
     {
-        if (!_view.TryRead(out _, out var car) || car.Placing > LAST_PODIUM_PLACE)
+        if (!_view.TryRead(out _, out var car) || !Podium.Holds(car.Placing))
             return;
         EndParticlesVictory.Active = true;
         Play(EndParticlesVictory);
@@ -114,7 +119,7 @@ public sealed partial class CarVisuals : Component
         if (car.IsGoalReached)
             _finishTimer += seconds;
         var yaw = float.Lerp(-car.Angle.ToFloat(), 0, _finishTimer.Clamp01());
-        for (var i = 0; i < RearTires.Length; i++)
+        for (var i = 0; i < RearTires.Length && i < FrontTires.Length; i++)
         {
             RearTires[i].LocalRotation = Rotations.Euler(_spin, 0, 0);
             FrontTires[i].LocalRotation = Rotations.Euler(_spin, yaw, 0);
@@ -145,7 +150,7 @@ public sealed partial class CarVisuals : Component
     private void BecomeLocal()
     {
         LocalCar = Node;
-        CarCamera3.Instance?.SetTargets(Node, CameraAimTransform, EntityRef);
+        CarCamera3.Instance?.SetTargets(Node, AimTarget, EntityRef);
     }
 
     private void ShowCanvas()

@@ -10,6 +10,9 @@ public sealed partial class Goal : Component
 
     public required Animator EndCanvasAnimator { get; init; }
 
+    /// <summary>Describes the scene; the camera keeps its own blend time.</summary>
+    public float EndCameraBlendTime { get; init; } = 3;
+
     protected override void Awake() => Race.Events.Subscribe<EventOnGoalReached>(this, OnGoalReached);
 
     protected override void OnDestroy() => Race.Events.Unsubscribe(this);

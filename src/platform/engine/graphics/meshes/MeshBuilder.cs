@@ -16,8 +16,6 @@ public sealed partial class MeshBuilder
     /// <summary>From the space of the innermost <c>At</c> to that of the mesh.</summary>
     public Matrix4x4 Transform => _transform;
 
-    public int TriangleCount => _indices.Count / 3;
-
     /// <summary>Places what follows, until the result is disposed.</summary>
     public Placement At(Vector3 position, float yaw = 0, float scale = 1) =>
         At(position, Rotations.Yaw(yaw), new Vector3(scale));

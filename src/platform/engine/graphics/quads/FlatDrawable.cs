@@ -22,7 +22,7 @@ public abstract class FlatDrawable : QuadDrawable
     }
 
     /// <summary>The width and height, centred on the node.</summary>
-    private protected abstract Vector2 Extent { get; }
+    public abstract Vector2 Extent { get; }
 
     /// <summary>One local unit to the right and one up, in the world.</summary>
     private protected (Vector3 Right, Vector3 Up) Axes(in Viewpoint view)

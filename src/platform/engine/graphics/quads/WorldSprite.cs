@@ -8,7 +8,7 @@ public sealed class WorldSprite(Sprite sprite, float width, float height) : Flat
     public Sprite Sprite { get; set; } = sprite;
     public Vector2 Size { get; set; } = new(width, height);
 
-    private protected override Vector2 Extent => Size;
+    public override Vector2 Extent => Size;
 
     public override void Draw(IQuadCanvas canvas, in Viewpoint view)
     {

@@ -33,8 +33,7 @@ public sealed class WorldText(TextStyle style, string text = "") : FlatDrawable
     /// <summary>How finely the letters are drawn: best a little above their largest size on the screen.</summary>
     public int PixelsPerEm { get; init; } = 64;
 
-    private protected override Vector2 Extent =>
-        Text == "" ? Vector2.Zero : Ems * Math.Min(Style.Size, MaxWidth / Ems.X);
+    public override Vector2 Extent => Text == "" ? Vector2.Zero : Ems * Math.Min(Style.Size, MaxWidth / Ems.X);
 
     private float Padding => MARGIN + (Style.Outline + Style.Shadow.Length()) / Style.Size;
     private Vector2 Ems => _ems ??= LayOut();
