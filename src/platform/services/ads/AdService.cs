@@ -53,15 +53,18 @@ public sealed class AdService : Component
             return;
 
         showing.Elapsed = Math.Min(showing.Elapsed + Engine.Time.DeltaTime, AdShowing.SECONDS);
-        var wasWatched = showing.Elapsed >= AdShowing.SECONDS;
-        if (!wasWatched && !showing.IsSkipped)
-            return;
+        if (showing.Elapsed >= AdShowing.SECONDS)
+            Finish(showing, view, AdOutcome.Finished);
+        else if (showing.IsSkipped)
+            Finish(showing, view, AdOutcome.Skipped);
+    }
 
+    // Apart from Update, which would otherwise allocate these closures in every frame.
+    private void Finish(AdShowing showing, Node view, AdOutcome outcome)
+    {
         _running = null;
         view.Destroy();
-        Tell(listener =>
-            listener.OnAdsDidFinish(showing.Placement, wasWatched ? AdOutcome.Finished : AdOutcome.Skipped)
-        );
+        Tell(listener => listener.OnAdsDidFinish(showing.Placement, outcome));
         Tell(listener => listener.OnAdsReady(showing.Placement));
     }
 
