@@ -11,30 +11,26 @@ internal sealed class GpuTextures(GL gl)
         copy => gl.DeleteTexture(copy.Handle)
     );
 
-    /// <summary>Binds the texture to the active unit, uploading it first when it is new or has changed.</summary>
+    /// <summary>Binds the texture to the active unit, uploading it first when it is new.</summary>
     public uint Bind(Texture texture)
     {
-        var copy = _copies.Find(texture) ?? _copies.Add(texture, new Copy(gl.CreateSmoothTexture()));
+        var copy = _copies.Find(texture) ?? _copies.Add(texture, Upload(texture));
         gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
-        if (copy.Version != texture.Version)
-        {
-            copy.Version = texture.Version;
-            gl.StorePixels(
-                texture.Width,
-                texture.Height,
-                texture.Pixels ?? new byte[texture.Width * texture.Height * 4]
-            );
-            if (texture.IsSeenFromAfar)
-                gl.MakeMipmaps();
-        }
         return copy.Handle;
     }
 
     public void FreeUnused() => _copies.FreeUnused();
 
-    private sealed class Copy(uint handle)
+    private Copy Upload(Texture texture)
     {
-        public uint Handle => handle;
-        public int Version { get; set; } = -1;
+        var handle = gl.CreateSmoothTexture();
+        gl.BindTexture(TextureTarget.Texture2D, handle);
+        gl.StorePixels(texture.Width, texture.Height, texture.Pixels ?? new byte[texture.Width * texture.Height * 4]);
+        if (texture.IsSeenFromAfar)
+            gl.MakeMipmaps();
+        return new Copy(handle);
     }
+
+    /// <summary>An uploaded texture.</summary>
+    private sealed record Copy(uint Handle);
 }

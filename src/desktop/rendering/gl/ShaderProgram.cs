@@ -34,8 +34,6 @@ internal sealed unsafe class ShaderProgram
 
     public void Set(string name, Vector3 value) => _gl.Uniform3(Locate(name), value);
 
-    public void Set(string name, Vector4 value) => _gl.Uniform4(Locate(name), value);
-
     public void Set(string name, Color value) => _gl.Uniform4(Locate(name), value.R, value.G, value.B, value.A);
 
     /// <summary>The shader multiplies the matrix by a column vector, <c>matrix * point</c>.</summary>

@@ -59,8 +59,6 @@ public sealed class Animator(Clip? defaultClip = null) : Component
 
     public void SetFloat(string name, float value) => _numbers[name] = value;
 
-    public float GetFloat(string name) => _numbers.GetValueOrDefault(name);
-
     /// <summary>Plays the default clip from its start.</summary>
     public void Play() => Begin(defaultClip, null);
 
@@ -116,7 +114,7 @@ public sealed class Animator(Clip? defaultClip = null) : Component
 
     private void Finish(Clip clip, float overrun)
     {
-        (var next, _waiting, _playing) = (_waiting ?? clip.Next, null, null);
+        (var next, _waiting, _playing) = (_waiting, null, null);
         if (next is not null)
             SetTrigger(next);
         else if (clip.Loops)

@@ -18,9 +18,6 @@ public sealed class Clip
     /// <summary>A trigger that comes while this clip plays waits for its end.</summary>
     public bool Uninterruptible { get; init; }
 
-    /// <summary>The name of the clip that follows this one.</summary>
-    public string? Next { get; init; }
-
     /// <summary>The animator's number that multiplies this clip's speed, once it is set.</summary>
     public string? SpeedParameter { get; init; }
 

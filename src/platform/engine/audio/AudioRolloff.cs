@@ -6,6 +6,6 @@ public enum AudioRolloff
     /// <summary>Evenly, down to silence.</summary>
     Linear,
 
-    /// <summary>Along the source's <see cref="AudioSource.RolloffCurve"/>.</summary>
+    /// <summary>Steeply at first, and more and more gently towards silence.</summary>
     Custom,
 }

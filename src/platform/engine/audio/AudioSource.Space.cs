@@ -18,8 +18,6 @@ public sealed partial class AudioSource
     public float SpatialBlend { get; set; }
     public AudioRolloff Rolloff { get; set; }
 
-    /// <summary>The gain over the way from <see cref="MinDistance"/> (0) to <see cref="MaxDistance"/> (1).</summary>
-    public Func<float, float> RolloffCurve { get; set; } = static way => (1 - way) * (1 - way);
     public float MinDistance { get; set; } = 1;
     public float MaxDistance { get; set; } = 500;
 
@@ -37,7 +35,7 @@ public sealed partial class AudioSource
             return (0, 0, 1);
 
         var way = Math.Clamp((distance - MinDistance) / Math.Max(MaxDistance - MinDistance, 0.001f), 0, 1);
-        var gain = float.Lerp(1, Rolloff == AudioRolloff.Linear ? 1 - way : RolloffCurve(way), SpatialBlend);
+        var gain = float.Lerp(1, Rolloff == AudioRolloff.Linear ? 1 - way : (1 - way) * (1 - way), SpatialBlend);
         var pan = Vector3.Dot(offset, listener.Right) / Math.Max(distance, 1) * MAX_PAN * SpatialBlend;
         return (gain * MathF.Sqrt(1 - pan), gain * MathF.Sqrt(1 + pan), Doppler(distance, seconds));
     }

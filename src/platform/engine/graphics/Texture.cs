@@ -13,11 +13,7 @@ public class Texture : IDisposable
     /// <summary>Keeps the picture from sparkling when it is drawn much smaller than it is, as in the distance.</summary>
     public bool IsSeenFromAfar { get; set; }
 
-    /// <summary>Tells the renderer whether its copy is out of date.</summary>
-    public int Version { get; private set; }
     public bool IsDisposed { get; private set; }
-
-    public void MarkChanged() => Version++;
 
     public void Dispose() => IsDisposed = true;
 }

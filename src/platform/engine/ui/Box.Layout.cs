@@ -24,18 +24,12 @@ public partial class Box
         set => SetForLayout(ref field, value);
     }
 
-    /// <summary>In a stack, takes a share of the room that the other children leave.</summary>
+    /// <summary>In a stack, takes an equal share of the room that the other children leave.</summary>
     public bool Grow
     {
         get;
         set => SetForLayout(ref field, value);
     }
-
-    public float GrowWeight
-    {
-        get;
-        set => SetForLayout(ref field, value);
-    } = 1;
 
     /// <summary>As wide as its content, whatever the anchors say.</summary>
     public bool FitWidth

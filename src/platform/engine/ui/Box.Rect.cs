@@ -42,18 +42,10 @@ public partial class Box
     }
 
     /// <summary>The bottom left corner, from the minimum anchor.</summary>
-    public Vector2 OffsetMin
-    {
-        get => AnchoredPosition - SizeDelta * Pivot;
-        set => SetOffsets(value, OffsetMax);
-    }
+    public Vector2 OffsetMin => AnchoredPosition - SizeDelta * Pivot;
 
     /// <summary>The top right corner, from the maximum anchor.</summary>
-    public Vector2 OffsetMax
-    {
-        get => OffsetMin + SizeDelta;
-        set => SetOffsets(OffsetMin, value);
-    }
+    public Vector2 OffsetMax => OffsetMin + SizeDelta;
 
     /// <summary>Sets anchors, pivot and offsets at once, and takes the box out of its parent's stack.</summary>
     public Place Place
@@ -147,11 +139,5 @@ public partial class Box
             FitWidth = false;
         else
             FitHeight = false;
-    }
-
-    private void SetOffsets(Vector2 min, Vector2 max)
-    {
-        SizeDelta = max - min;
-        AnchoredPosition = min + SizeDelta * Pivot;
     }
 }

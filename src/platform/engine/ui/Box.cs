@@ -36,8 +36,7 @@ public partial class Box : Node
     public Canvas? Canvas => Root as Canvas;
 
     /// <summary>True when the box is drawn, wherever that may be.</summary>
-    public bool IsShown =>
-        ActiveInHierarchy && !IsFadedOut && (this is Canvas canvas ? canvas.Enabled : ParentBox is { IsShown: true });
+    public bool IsShown => ActiveInHierarchy && !IsFadedOut && (this is UI.Canvas || ParentBox is { IsShown: true });
 
     private bool IsFadedOut => Opacity < INVISIBLE;
 

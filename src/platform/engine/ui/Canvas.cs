@@ -13,9 +13,6 @@ public class Canvas : Box
     /// <summary>A canvas is drawn over, and touched before, those with a lower order.</summary>
     public int SortOrder { get; set; }
 
-    /// <summary>When false nothing is drawn or touched, while the components go on running.</summary>
-    public bool Enabled { get; set; } = true;
-
     /// <summary>The screen size at which a unit is a pixel.</summary>
     public Vector2 ReferenceSize { get; set; } = new(400, 400);
 

@@ -28,7 +28,7 @@ public sealed class UiSystem
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             canvases[i].EnsureArranged();
-            if (canvases[i].Enabled && canvases[i].HitTest(screenPoint) is { } hit)
+            if (canvases[i].HitTest(screenPoint) is { } hit)
                 return hit;
         }
         return null;
@@ -42,8 +42,7 @@ public sealed class UiSystem
         foreach (var canvas in Sorted())
         {
             canvas.EnsureArranged();
-            if (canvas.Enabled)
-                canvas.DrawTree(_painter);
+            canvas.DrawTree(_painter);
         }
         return _painter.List;
     }
@@ -52,13 +51,7 @@ public sealed class UiSystem
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
-    internal void MoveFocus(TextField? field)
-    {
-        if (Focus == field)
-            return;
-        (var previous, Focus) = (Focus, field);
-        previous?.OnEndEdit?.Invoke(previous.Text);
-    }
+    internal void MoveFocus(TextField? field) => Focus = field;
 
     internal void HandleInput()
     {
@@ -75,7 +68,7 @@ public sealed class UiSystem
 
     private void HandleKeys(Input input)
     {
-        if (Focus is { IsShown: false } or { Interactable: false })
+        if (Focus is { IsShown: false })
             MoveFocus(null);
 
         for (var i = 0; i < input.Keystrokes.Count; i++)

@@ -47,15 +47,14 @@ public sealed class AnimatorTests : IDisposable
             new Animator
             {
                 ["open"] = new Clip(1) { Uninterruptible = uninterruptible }.OnEnd(() => _calls.Add("open")),
-                ["close"] = new Clip(1) { Next = "idle" }.OnEnd(() => _calls.Add("close")),
-                ["idle"] = new Clip(0.1f) { Loops = true },
+                ["close"] = new Clip(1).OnEnd(() => _calls.Add("close")),
             }
         );
         animator.SetTrigger("open");
         _ui.Frames();
         animator.SetTrigger("close");
         _ui.Seconds(3);
-        Assert.Equal((ended, "idle", true), (string.Join(' ', _calls), animator.State, animator.IsPlaying));
+        Assert.Equal((ended, "close", false), (string.Join(' ', _calls), animator.State, animator.IsPlaying));
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class ControlTests : IDisposable
         Assert.Contains("covered", Assert.ThrowsAny<Exception>(() => _ui.Tap("Leave")).Message);
         Assert.Empty(_taps);
 
-        dialog.Enabled = false;
+        dialog.Active = false;
         _ui.Back();
         Assert.Equal(["Leave"], _taps);
     }
@@ -86,15 +86,10 @@ public sealed class ControlTests : IDisposable
     {
         var values = new List<float>();
         var slider = _ui.Show(
-            new Slider(new(TestUi.Slab, TestUi.Slab, TestUi.Slab))
-            {
-                Size = new(120, 20),
-                Max = 10,
-                OnChanged = values.Add,
-            }
+            new Slider(new(TestUi.Slab, TestUi.Slab, TestUi.Slab)) { Size = new(120, 20), OnChanged = values.Add }
         );
         _ui.TapAt(new(450, 400));
-        Assert.Equal(7.5f, Assert.Single(values), 0.01f);
+        Assert.Equal(0.75f, Assert.Single(values), 0.001f);
         _ui.Drag(slider, by: new(-390, 200));
         Assert.Equal(0, slider.Value);
     }

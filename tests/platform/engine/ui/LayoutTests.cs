@@ -16,7 +16,6 @@ public sealed class LayoutTests : IDisposable
         [
             (Place.Fill(new(1, 2, 3, 4)), new(1, 4, 396, 394)),
             (Place.TopBar(30, (10, 5)), new(10, 365, 380, 30)),
-            (Place.RightBar(), new(360, 0, 40, 400)),
             (Place.Center(10, -10), new(190, 180, 40, 20)),
             (Place.TopRight(5, 8), new(355, 372, 40, 20)),
             (Place.Column(100, 10), new(150, 10, 100, 380)),
@@ -29,26 +28,26 @@ public sealed class LayoutTests : IDisposable
     [Fact]
     public void AStackSharesItsRoomAndFollowsItsChildren()
     {
-        var (icon, one, three) = (new Box(20, 10), new Box { Grow = true }, new Box { Grow = true, GrowWeight = 3 });
+        var (icon, one, two) = (new Box(20, 10), new Box { Grow = true }, new Box { Grow = true });
         var row = _ui.Show(
             new Box
             {
                 Place = Place.BottomBar(),
                 Layout = Stack.Horizontal(gap: 10, padding: 20),
-                Children = { icon, one, three },
+                Children = { icon, one, two },
             }
         );
         Assert.Equal(
-            [new(20, 20, 20, 10), new(50, 20, 80, 10), new Rect(140, 20, 240, 10)],
+            [new(20, 20, 20, 10), new(50, 20, 160, 10), new Rect(220, 20, 160, 10)],
             row.Children.Cast<Box>().Select(_ui.Where)
         );
 
         one.X = 100;
-        Assert.Equal((150, 140), (_ui.Where(one).X, _ui.Where(three).X));
+        Assert.Equal((150, 220), (_ui.Where(one).X, _ui.Where(two).X));
 
         one.Active = false;
         icon.Height = 30;
-        Assert.Equal(new Rect(50, 20, 330, 30), _ui.Where(three));
+        Assert.Equal(new Rect(50, 20, 330, 30), _ui.Where(two));
         Assert.Equal(70, row.Height);
     }
 

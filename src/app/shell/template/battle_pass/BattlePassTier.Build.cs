@@ -8,8 +8,15 @@ public sealed partial class BattlePassTier
 {
     public static readonly ITemplate<BattlePassTier> Template = new Template<BattlePassTier>(() => new());
 
+    private static readonly Sprite Bar = new(new Texture(1, 1, [255, 255, 255, 255]));
+
     private readonly Box _tierBox = new Panel(Theme.Ink);
-    private readonly Panel _progress = new(Theme.Confirm.Shade(0.2f));
+    private readonly Image _progress = new(Bar)
+    {
+        Place = Place.Fill(),
+        Fit = ImageFit.Stretch,
+        Color = Theme.Confirm.Shade(0.2f),
+    };
     private readonly Label _tierLabel = new(Theme.ButtonText with { Size = BattlePassScreen.TIER_FONT_SIZE });
     private readonly Grid[] _trackGrids = [Grid.Flow(Place.Center()), Grid.Flow(Place.Center())];
     private readonly Box[] _trackBoxes;

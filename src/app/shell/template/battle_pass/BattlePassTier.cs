@@ -54,10 +54,7 @@ public sealed partial class BattlePassTier : GridCell
     private void ShowProgress(float share, bool landscape)
     {
         var fill = Math.Clamp(share, 0, 1);
-        _progress.Active = fill > 0;
-        (_progress.AnchorMin, _progress.AnchorMax) = landscape
-            ? (Vector2.Zero, new Vector2(fill, 1))
-            : (new Vector2(0, 1 - fill), Vector2.One);
+        (_progress.FillAmount, _progress.FillDirection) = (fill, landscape ? FillDirection.Right : FillDirection.Down);
 
         _progressFx.Active = share is > 0 and <= 1;
         if (!_progressFx.Active)

@@ -84,7 +84,6 @@ public class Button : Panel, IPressHandler
         var squeezes = _depth > 0 && Style.Lip == 0 && !rect.IsEmpty && !IsBackdrop;
         var scale = squeezes ? 1 - 2 * Squeeze * _depth / Math.Max(rect.Width, rect.Height) : 1;
         painter.Enter(Matrix3x2.CreateScale(scale, rect.Center), greyscale: isGrey ? 1 : 0);
-        base.Prepare(painter);
     }
 
     private void Sink(float seconds) =>

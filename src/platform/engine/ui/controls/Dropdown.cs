@@ -51,8 +51,6 @@ public class Dropdown : Button
         }
     }
 
-    public string SelectedText => _caption.Text;
-
     protected override void OnClicked()
     {
         base.OnClicked();

@@ -51,8 +51,6 @@ public partial class ScrollView : Box
     /// <summary>When false the content stays where it is, whatever the player does.</summary>
     public bool Interactable { get; set; } = true;
 
-    public bool ShowsThumb { get; set; } = true;
-
     /// <summary>Called with the <see cref="NormalizedPosition"/> in each frame in which the content has moved.</summary>
     public Action<Vector2>? OnScrolled { get; set; }
 
@@ -88,7 +86,7 @@ public partial class ScrollView : Box
 
     protected override void DrawOverChildren(Painter painter)
     {
-        for (var axis = 0; axis < 2 && ShowsThumb; axis++)
+        for (var axis = 0; axis < 2; axis++)
         {
             if (Axes[axis] == 0 || Hidden[axis] < 1)
                 continue;

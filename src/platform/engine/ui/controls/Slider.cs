@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Lumora.Engine.UI;
 
-/// <summary>A value in a range, chosen by pressing or dragging along a track.</summary>
+/// <summary>A value from 0 to 1, chosen by pressing or dragging along a track.</summary>
 public class Slider : Graphic, IPressHandler, IDragHandler
 {
     private const float NATURAL_LENGTH = 120;
@@ -12,10 +12,6 @@ public class Slider : Graphic, IPressHandler, IDragHandler
     public Slider(SliderStyle style) => (Style, BlocksPointer) = (style, true);
 
     public SliderStyle Style { get; }
-    public Axis Axis { get; init; }
-    public float Min { get; set; }
-    public float Max { get; set; } = 1;
-    public bool Interactable { get; set; } = true;
 
     /// <summary>Called for every change of <see cref="Value"/>, by the player or by code.</summary>
     public Action<float>? OnChanged { get; set; }
@@ -32,18 +28,13 @@ public class Slider : Graphic, IPressHandler, IDragHandler
         }
     }
 
-    public float Fraction => Max > Min ? Math.Clamp((_value - Min) / (Max - Min), 0, 1) : 0;
-
-    private int Along => (int)Axis;
-    private float Breadth => Math.Max(Style.Thickness, Style.KnobSize);
-
-    public void SetSilently(float value) => _value = value > Min ? Math.Min(Max, value) : Min;
+    public void SetSilently(float value) => _value = value > 0 ? Math.Min(1, value) : 0;
 
     void IPressHandler.OnPress(Vector2 screenPoint) => MoveTo(screenPoint);
 
     void IPressHandler.OnRelease(bool isTap) { }
 
-    bool IDragHandler.WantsDrag(Axis direction) => Interactable;
+    bool IDragHandler.WantsDrag(Axis direction) => true;
 
     void IDragHandler.OnBeginDrag(Vector2 screenPoint) { }
 
@@ -51,30 +42,22 @@ public class Slider : Graphic, IPressHandler, IDragHandler
 
     void IDragHandler.OnEndDrag(Vector2 screenPoint) => MoveTo(screenPoint);
 
-    protected override float MeasureWidth() => Axis == Axis.Horizontal ? NATURAL_LENGTH : Breadth;
+    protected override float MeasureWidth() => NATURAL_LENGTH;
 
-    protected override float MeasureHeight(float width) => Axis == Axis.Horizontal ? Breadth : NATURAL_LENGTH;
+    protected override float MeasureHeight(float width) => Math.Max(Style.Thickness, Style.KnobSize);
 
     protected override void Draw(Painter painter)
     {
-        var length = ArrangedRect.Size[Along];
-        var knobStart = (length - Style.KnobSize) * Fraction;
+        var length = ArrangedRect.Width;
+        var knobStart = (length - Style.KnobSize) * _value;
         Style.Track.Draw(painter, Span(0, length, Style.Thickness), Color);
         Style.Fill.Draw(painter, Span(0, knobStart + Style.KnobSize / 2, Style.Thickness), Color);
         Style.Knob.Draw(painter, Span(knobStart, Style.KnobSize, Style.KnobSize), Color);
     }
 
     private Rect Span(float start, float length, float breadth) =>
-        new(
-            (ArrangedRect.Center - new Vector2(breadth / 2)).WithElement(Along, ArrangedRect.Min[Along] + start),
-            new Vector2(breadth).WithElement(Along, length)
-        );
+        new(ArrangedRect.X + start, ArrangedRect.Center.Y - breadth / 2, length, breadth);
 
-    private void MoveTo(Vector2 screenPoint)
-    {
-        if (!Interactable)
-            return;
-        var travelled = (ToLocal(screenPoint) - Rect.Min)[Along] - Style.KnobSize / 2;
-        Value = float.Lerp(Min, Max, travelled / (Size[Along] - Style.KnobSize));
-    }
+    private void MoveTo(Vector2 screenPoint) =>
+        Value = (ToLocal(screenPoint).X - Rect.X - Style.KnobSize / 2) / (Width - Style.KnobSize);
 }

@@ -9,7 +9,7 @@ public partial class TextField : Panel, IPressHandler
     private int _caret;
     private bool _isAllSelected;
 
-    /// <summary>Setting it is a change like any other: it is filtered, cut to the limit and reported.</summary>
+    /// <summary>What is set is filtered and cut to the limit, like what is typed.</summary>
     [System.Diagnostics.CodeAnalysis.AllowNull]
     public string Text
     {
@@ -38,14 +38,8 @@ public partial class TextField : Panel, IPressHandler
     /// <summary>Restricts what can be typed or pasted.</summary>
     public KeyboardType Keyboard { get; set; }
 
-    public bool Interactable { get; set; } = true;
-    public Action<string>? OnChanged { get; set; }
-
     /// <summary>Enter was pressed. Without this, Enter goes on to the button that has it as a shortcut.</summary>
     public Action<string>? OnSubmit { get; set; }
-
-    /// <summary>The field has lost the focus, for whatever reason.</summary>
-    public Action<string>? OnEndEdit { get; set; }
 
     public bool IsFocused => IsLive && Engine.Ui.Focus == this;
 
@@ -63,7 +57,7 @@ public partial class TextField : Panel, IPressHandler
 
     void IPressHandler.OnRelease(bool isTap)
     {
-        if (!isTap || !Interactable)
+        if (!isTap)
             return;
         Focus();
         MoveCaret(IndexAt(_label.ToLocal(Engine.Input.PointerPosition).X));
@@ -125,11 +119,8 @@ public partial class TextField : Panel, IPressHandler
         if (inserted.Length > room)
             inserted = inserted[..(room > 0 && char.IsHighSurrogate(inserted[room - 1]) ? room - 1 : room)];
 
-        var previous = Text;
-        _label.Text = previous[..start] + inserted + previous[end..];
+        _label.Text = Text[..start] + inserted + Text[end..];
         _placeholder.Active = Text.Length == 0;
         MoveCaret(start + inserted.Length);
-        if (Text != previous)
-            OnChanged?.Invoke(Text);
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class Painter
         List.Clear();
         Atlas.Trim();
         Frame = frame;
-        State = new(Matrix3x2.Identity, new(0, 0, screen.Width, screen.Height), 1, 0, false);
+        State = new(Matrix3x2.Identity, new(0, 0, screen.Width, screen.Height), 1, 0);
     }
 
     internal void Enter(Matrix3x2 localToParent, float opacity = 1, float greyscale = 0)
@@ -38,7 +38,6 @@ public sealed partial class Painter
         State.Transform = localToParent * State.Transform;
         State.Opacity *= Math.Min(1, opacity);
         State.Greyscale = Math.Max(State.Greyscale, greyscale);
-        State.Glows = false;
     }
 
     internal bool CanShow(Rect rect) =>
@@ -85,23 +84,6 @@ public sealed partial class Painter
 
     internal void DrawPatch(Patch patch, Rect rect, Color color) => DrawPatch(patch, rect, new(0, 0, 1, 1), color);
 
-    /// <summary>Draws a sector of a patch, clockwise from the top.</summary>
-    internal void DrawSector(Patch patch, Rect rect, float turns, Color color)
-    {
-        const int CORNERS_AND_SIDES = 8;
-        List.Use(patch.Texture, State.Clip);
-        var (centre, rgba) = (List.NextVertex, Pack(color));
-        AddVertex(rect.Center, patch.Uv(new(0.5f)), rgba);
-        for (var i = 0; i - 1 < turns * CORNERS_AND_SIDES; i++)
-        {
-            var (sin, cos) = float.SinCos(Math.Min(turns, (float)i / CORNERS_AND_SIDES) * MathF.Tau);
-            var rim = new Vector2(0.5f) + new Vector2(sin, cos) / (2 * Math.Max(Math.Abs(sin), Math.Abs(cos)));
-            AddVertex(rect.Min + rect.Size * rim, patch.Uv(rim), rgba);
-            if (i > 0)
-                List.AddTriangle(centre, centre + i, centre + i + 1);
-        }
-    }
-
     internal Patch PatchOf(Sprite sprite, Vector2 pixels)
     {
         const float LARGEST = 2048;
@@ -114,12 +96,11 @@ public sealed partial class Painter
     private void AddVertex(Vector2 point, Vector2 uv, uint rgba) =>
         List.Add(new(Vector2.Transform(point, State.Transform), uv, rgba, State.Greyscale));
 
-    // With premultiplied colours, a colour that covers nothing is added to what lies beneath.
     private uint Pack(Color color)
     {
         var alpha = Math.Clamp(color.A, 0, 1) * State.Opacity;
-        return new Color(color.R * alpha, color.G * alpha, color.B * alpha, State.Glows ? 0 : alpha).ToRgba32();
+        return new Color(color.R * alpha, color.G * alpha, color.B * alpha, alpha).ToRgba32();
     }
 
-    internal record struct Pen(Matrix3x2 Transform, Rect Clip, float Opacity, float Greyscale, bool Glows);
+    internal record struct Pen(Matrix3x2 Transform, Rect Clip, float Opacity, float Greyscale);
 }

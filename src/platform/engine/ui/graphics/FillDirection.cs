@@ -4,6 +4,5 @@ namespace Lumora.Engine.UI;
 public enum FillDirection
 {
     Right,
-    Up,
-    Clockwise,
+    Down,
 }

@@ -11,9 +11,4 @@ public abstract class Graphic : Box
         get => Color.A;
         set => Color = Color.WithAlpha(value);
     }
-
-    /// <summary>Adds its light to what lies beneath instead of covering it.</summary>
-    public bool Glows { get; set; }
-
-    private protected override void Prepare(Painter painter) => painter.State.Glows = Glows;
 }

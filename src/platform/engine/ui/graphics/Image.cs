@@ -73,9 +73,7 @@ public class Image : Graphic
         var shown = Fit == ImageFit.Cover ? picture.Intersect(ArrangedRect) : picture;
         if (shown.IsEmpty)
             return;
-        if (FillAmount < 1 && FillDirection == FillDirection.Clockwise)
-            painter.DrawSector(patch, picture, FillAmount, Color);
-        else if (Radius > 0)
+        if (Radius > 0)
             painter.DrawRounded(patch, picture, Filled(shown), Radius, Color);
         else
             DrawPart(painter, patch, picture, new(0, 0, 1, 1), Filled(shown));
@@ -92,15 +90,9 @@ public class Image : Graphic
     }
 
     private Rect Filled(Rect rect) =>
-        FillDirection == FillDirection.Up
-            ? rect with
-            {
-                Height = rect.Height * FillAmount,
-            }
-            : rect with
-            {
-                Width = rect.Width * FillAmount,
-            };
+        FillDirection == FillDirection.Down
+            ? new(rect.X, rect.YMax - rect.Height * FillAmount, rect.Width, rect.Height * FillAmount)
+            : new(rect.X, rect.Y, rect.Width * FillAmount, rect.Height);
 
     private void DrawSliced(Painter painter, Sprite sprite)
     {

@@ -39,9 +39,6 @@ public readonly record struct Place(Vector2 AnchorMin, Vector2 AnchorMax, Vector
     public static Place LeftBar(float? width = null, Edges margins = default) =>
         new(new(0, 0), new(0, 1), new(0, 0.5f)) { Width = width, Margins = margins };
 
-    public static Place RightBar(float? width = null, Edges margins = default) =>
-        new(new(1, 0), new(1, 1), new(1, 0.5f)) { Width = width, Margins = margins };
-
     /// <summary>The box's centre at a point given in fractions of the parent, moved right by x and up by y.</summary>
     public static Place At(float across, float up, float x = 0, float y = 0) =>
         Point(across, up, x, y) with

@@ -80,7 +80,7 @@ public sealed record Stack(Axis Axis, float Gap, Edges Padding, Align Align, Ali
 
     private Shares Share(Box box, Vector2 room)
     {
-        var (count, wanted, taken, flexible, weights) = (0, 0f, 0f, 0f, 0f);
+        var (count, wanted, taken, flexible, growing) = (0, 0f, 0f, 0f, 0);
         foreach (var node in box.Children)
         {
             if (node is not Box { Active: true, Floating: false } child)
@@ -88,7 +88,7 @@ public sealed record Stack(Axis Axis, float Gap, Edges Padding, Align Align, Ali
             var natural = NaturalLength(child, room);
             count++;
             wanted += natural;
-            weights += child.Grow ? child.GrowWeight : 0;
+            growing += child.Grow ? 1 : 0;
             taken += child.Grow ? 0 : natural;
             flexible += Shrinks(child) ? natural : 0;
         }
@@ -96,7 +96,7 @@ public sealed record Stack(Axis Axis, float Gap, Edges Padding, Align Align, Ali
         var gaps = Gap * Math.Max(0, count - 1);
         var spare = (IsRow ? room.X : room.Y) - gaps - taken;
         var squeeze = spare < 0 && flexible > 0 ? Math.Max(0, 1 + spare / flexible) : 1;
-        return new(count, wanted + gaps, weights > 0 ? Math.Max(0, spare) / weights : 0, squeeze);
+        return new(count, wanted + gaps, growing > 0 ? Math.Max(0, spare) / growing : 0, squeeze);
     }
 
     // A row that is too narrow takes the difference from the children that follow their content, such as texts.
@@ -104,9 +104,7 @@ public sealed record Stack(Axis Axis, float Gap, Edges Padding, Align Align, Ali
 
     private float Length(Box child, Vector2 room, Shares shares)
     {
-        var length = child.Grow
-            ? shares.PerWeight * child.GrowWeight
-            : NaturalLength(child, room) * (Shrinks(child) ? shares.Squeeze : 1);
+        var length = child.Grow ? shares.Grown : NaturalLength(child, room) * (Shrinks(child) ? shares.Squeeze : 1);
         return IsRow ? child.LimitWidth(length) : child.LimitHeight(length);
     }
 
@@ -123,5 +121,5 @@ public sealed record Stack(Axis Axis, float Gap, Edges Padding, Align Align, Ali
             ? child.LimitHeight(room)
             : child.NaturalHeight(width);
 
-    private readonly record struct Shares(int Count, float Wanted, float PerWeight, float Squeeze);
+    private readonly record struct Shares(int Count, float Wanted, float Grown, float Squeeze);
 }

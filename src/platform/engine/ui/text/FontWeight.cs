@@ -3,7 +3,6 @@ namespace Lumora.Engine.UI;
 /// <summary>How heavy the letters are.</summary>
 public enum FontWeight
 {
-    Regular,
     Medium,
     SemiBold,
     Bold,

@@ -38,12 +38,6 @@ public partial class Label : Graphic
         set => Style = Style with { Align = value };
     }
 
-    public Align VerticalAlign
-    {
-        get => Style.VerticalAlign;
-        set => Style = Style with { VerticalAlign = value };
-    }
-
     public bool Wrap
     {
         get => Style.Wrap;
