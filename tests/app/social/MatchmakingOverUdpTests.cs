@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Lumora.Rollback;
 using Skarvo.Server;
 
 namespace Skarvo.Tests;
@@ -6,7 +8,7 @@ public class MatchmakingOverUdpTests
 {
     // One world, because these run in real time.
     [Fact]
-    public void A_solo_ticket_gets_bots_two_parties_share_a_match_and_another_loads_on_a_second_process()
+    public void A_solo_ticket_gets_bots_two_parties_share_a_match_and_another_runs_on_a_second_process()
     {
         const string SECRET = "the same on both servers";
         using var folder = new TempFolder();
@@ -49,6 +51,21 @@ public class MatchmakingOverUdpTests
             travellers,
             player => Assert.Equal(("us", 2), (player.Player.Client.CurrentRegion, player.Room!.PlayerCount))
         );
+
+        // Only the second process has this room, so each confirmed tick that holds both seats is its relay's work.
+        var pumps = Array.ConvertAll(
+            travellers,
+            player => new SessionPump(new RelaySession(new RoomRelayLink(player.Player.Client), SimulationLog.Silent))
+        );
+        var watch = Stopwatch.StartNew();
+        world.Until(() =>
+        {
+            var seconds = watch.Elapsed.TotalSeconds;
+            watch.Restart();
+            Array.ForEach(pumps, pump => pump.Update(seconds));
+            return pumps.All(pump => pump is { ReadTick: >= Ticks.PER_SECOND, Present: 2 });
+        });
+
         Assert.True(travellers[0].Player.Await(game => game.Multiplayer.LeaveMatch()));
         Assert.Equal("eu", travellers[0].Player.Client.CurrentRegion);
     }
