@@ -1,17 +1,24 @@
-using Skarvo.Bench;
+namespace Skarvo.Bench;
 
-var benchmarks = typeof(IBenchmark)
-    .Assembly.GetTypes()
-    .Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark)))
-    .Select(type => (IBenchmark)Activator.CreateInstance(type)!)
-    .ToDictionary(benchmark => benchmark.Name);
-
-if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var chosen))
+/// <summary>Runs the benchmark that the argument names, and prints its figures.</summary>
+internal static class Program
 {
-    Console.Error.WriteLine($"Usage: bench NAME, one of: {string.Join(", ", benchmarks.Keys.Order())}");
-    return 2;
-}
+    private static int Main(string[] args)
+    {
+        var benchmarks = typeof(IBenchmark)
+            .Assembly.GetTypes()
+            .Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark)))
+            .Select(type => (IBenchmark)Activator.CreateInstance(type)!)
+            .ToDictionary(benchmark => benchmark.Name);
 
-foreach (var (key, value) in chosen.Run())
-    Console.WriteLine(FormattableString.Invariant($"{key}: {value:0.###}"));
-return 0;
+        if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var chosen))
+        {
+            Console.Error.WriteLine($"Usage: bench NAME, one of: {string.Join(", ", benchmarks.Keys.Order())}");
+            return 2;
+        }
+
+        foreach (var (key, value) in chosen.Run())
+            Console.WriteLine(FormattableString.Invariant($"{key}: {value:0.###}"));
+        return 0;
+    }
+}

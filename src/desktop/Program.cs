@@ -1,40 +1,47 @@
 using Lumora.Protocol;
 using Lumora.Utility;
-using Skarvo;
-using Skarvo.Desktop;
 using Skarvo.Server;
 
-ServerAddress? remote;
-try
-{
-    CommandLine.Instance.LoadArguments(args);
-    remote = RemoteServer.From(CommandLine.Instance);
-}
-catch (FormatException exception)
-{
-    Console.Error.WriteLine(exception.Message);
-    Console.Error.WriteLine(CommandLine.Usage);
-    return 2;
-}
+namespace Skarvo.Desktop;
 
-if (CommandLine.Help)
+/// <summary>Reads the options and plays. It exits with 2 for a bad option, and with 1 when the game cannot start.</summary>
+internal static class Program
 {
-    Console.WriteLine(CommandLine.Usage);
-    return 0;
-}
+    private static int Main(string[] args)
+    {
+        ServerAddress? remote;
+        try
+        {
+            CommandLine.Instance.LoadArguments(args);
+            remote = RemoteServer.From(CommandLine.Instance);
+        }
+        catch (FormatException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
 
-try
-{
-    DesktopGame.Play(remote);
-    return 0;
-}
-catch (UnknownSceneException exception)
-{
-    Console.Error.WriteLine(exception.Message);
-    return 2;
-}
-catch (Exception exception) when (exception is GraphicsUnavailableException or ServerStartException)
-{
-    Console.Error.WriteLine(exception.Message);
-    return 1;
+        if (CommandLine.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        try
+        {
+            DesktopGame.Play(remote);
+            return 0;
+        }
+        catch (UnknownSceneException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 2;
+        }
+        catch (Exception exception) when (exception is GraphicsUnavailableException or ServerStartException)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return 1;
+        }
+    }
 }

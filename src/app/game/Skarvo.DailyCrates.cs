@@ -2,7 +2,6 @@ using Lumora;
 using Lumora.Data;
 using Lumora.Services;
 using static Lumora.LumoraConfig;
-using static Skarvo.DailyCratesScreen;
 
 namespace Skarvo;
 
@@ -11,7 +10,7 @@ public sealed partial class Skarvo
 {
     public override void ShowLoyaltyCrates()
     {
-        CrateSpec[] crates = [.. Config.DailyCrates.Select(DescribeCrate)];
+        var crates = Array.ConvertAll(Config.DailyCrates, DescribeCrate);
         HideMainMenuElements();
         GetScreen<DailyCratesScreen>().Show(crates, Inventory, Open);
 
@@ -27,14 +26,6 @@ public sealed partial class Skarvo
                         () => _ = ClaimDailyCrate(Config.DailyCrates[day])
                     );
         }
-    }
-
-    private CrateSpec DescribeCrate(CrateConfig crate)
-    {
-        var payout = Payouts.BuildPayout(crate.PayoutId, crate.ValozCap);
-        var first = payout.FirstOrDefault();
-        var label = string.IsNullOrWhiteSpace(crate.Label) && first is not null ? $"{first.Quantity}" : crate.Label;
-        return new(label, crate.Icon ?? first?.Icon, payout);
     }
 
     private async Task ClaimDailyCrate(CrateConfig crate)

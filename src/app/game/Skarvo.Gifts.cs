@@ -12,7 +12,6 @@ public sealed partial class Skarvo
 {
     private const int MILLISECONDS_BEFORE_RETRY = 1000;
 
-    private PayoutManager Payouts => GetManager<PayoutManager>()!;
     private MainMenuScreen MainMenu => GetScreen<MainMenuScreen>();
 
     /// <summary>Equips the humblest car that has cards. A player who has none is given some first.</summary>

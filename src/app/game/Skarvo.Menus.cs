@@ -10,6 +10,8 @@ public sealed partial class Skarvo
 {
     public override void ShowRanking() => GetScreen<RankingScreen>().Show(PlaceholderRankings.Create(), onClose: null);
 
+    public override void ShowFriends() => BefriendPartyAndShowFriends().LogFailure();
+
     public override void ShowSettings()
     {
         HideMainMenuElements();

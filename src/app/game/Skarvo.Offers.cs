@@ -58,26 +58,6 @@ public sealed partial class Skarvo
         };
     }
 
-    /// <summary>The offer is valid, and holds no item of which the player has the most that is allowed.</summary>
-    public bool CanBuy(ShopItemConfig shopItem) =>
-        Payouts.IsValid(shopItem)
-        && !PayoutOf(shopItem)
-            .Exists(line =>
-                line.Config is ItemConfig { MaxCount: > 0 } item && Inventory.Count(item.Id) >= item.MaxCount
-            );
-
-    private static string Describe(List<PayoutSpec> payout) =>
-        "<align=center>"
-        + string.Concat(
-            payout.Select(line =>
-                line.Config is CurrencyConfig currency
-                    ? $"{line.Quantity} {currency.Symbol}<br>"
-                    : $"{((ItemConfig)line.Config).Extension.Features}<br>"
-            )
-        );
-
-    private List<PayoutSpec> PayoutOf(ShopItemConfig offer) => Payouts.BuildPayout(offer.PayoutId, offer.ValozCap);
-
     /// <summary>A pack is an offer of a tagged bundle of its own id. It comes in a crate of the tag's rarity.</summary>
     private string? GetPackTag(ShopItemConfig offer) => Config.GetBundleConfig(offer.Id)?.Tags.FirstOrDefault();
 

@@ -1,8 +1,9 @@
 using Lumora.Managers.Matchmaking;
+using Lumora.UI;
 
 namespace Lumora;
 
-// The step from matchmaking to multiplayer, which every game takes in the same way.
+// The steps between the party, matchmaking and multiplayer, which every game takes in the same way.
 public abstract partial class LumoraGame
 {
     /// <summary>Names the bots, then enters the match's room and starts it in that scene. False when that failed.</summary>
@@ -21,5 +22,14 @@ public abstract partial class LumoraGame
             spectatorCount: 0,
             admins: null
         );
+    }
+
+    protected async Task BefriendPartyAndShowFriends()
+    {
+        // The party may change while a request is under way.
+        for (var i = 0; Party.PartyUserIds?.ElementAtOrDefault(i) is { } member; i++)
+            if (member != Identity.Id && Friends.Find(member) is null)
+                await Friends.RequestFriendship(member);
+        GetScreen<FriendsScreen>().Show(onClose: null);
     }
 }

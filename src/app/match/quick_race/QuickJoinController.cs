@@ -15,6 +15,7 @@ public sealed partial class QuickJoinController(LumoraGame game) : Component
     public const byte MAX_PLAYERS = CarUtils.CARS_PER_RACE;
 
     private long _selectedMapGuid;
+    private List<long> _mapGuids = [];
     private RoomClient? _ownClient;
     private State _state;
 
@@ -76,6 +77,8 @@ public sealed partial class QuickJoinController(LumoraGame game) : Component
         Race.Events.Subscribe<GameStarted>(this, started => OnGameStart(started.Game));
         Race.Events.Subscribe<GameResynced>(this, resynced => OnGameResync(resynced.Game));
     }
+
+    protected override void Start() => _mapGuids = [.. RaceContent.Shipped.Maps.Select(GuidOf)];
 
     protected override void Update()
     {

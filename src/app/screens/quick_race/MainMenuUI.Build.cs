@@ -87,7 +87,7 @@ public sealed partial class MainMenuUI
 
     private Box BuildControls()
     {
-        DEBUG_MapSelect.OnChanged = ShowMap;
+        DEBUG_MapSelect.OnChanged = DEBUG_OnMapSelected;
         DEBUG_MapSelect.Add(new ButtonSound());
         return new Box
         {

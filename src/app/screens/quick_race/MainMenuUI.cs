@@ -31,15 +31,17 @@ public sealed partial class MainMenuUI : LumoraScreen
         ChangeNamePanel.Hide();
     }
 
+    /// <summary>Only names the map: the choice is read when the race is asked for.</summary>
+    public void DEBUG_OnMapSelected(int index) =>
+        _mapTitle.Text = QuickJoinController.Instance!.Maps[index].DisplayName;
+
     protected override void Awake()
     {
         NameText.Text = PlayerPrefsHelper.PlayerName;
         DEBUG_MapSelect.Options = QuickJoinController.Instance!.MapNames;
-        ShowMap(MapIndex);
+        DEBUG_OnMapSelected(MapIndex);
         needsLayout = true;
     }
-
-    private void ShowMap(int index) => _mapTitle.Text = QuickJoinController.Instance!.Maps[index].DisplayName;
 
     private void AskToErase(Action onErased) =>
         game.ShowMessageBox(

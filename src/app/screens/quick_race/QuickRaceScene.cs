@@ -31,7 +31,7 @@ public sealed class QuickRaceScene : Component, IRaceExit
             RuntimeConfigContainer = content.CreateConfig(seed: scene.Engine.Random.Next()),
         };
         var flow = new QuickRaceScene(game, controller);
-        scene.Add(new Node(NAME) { Components = { controller, new LaunchRaceGame(), flow } });
+        scene.Add(new Node(NAME) { Components = { controller, new LaunchRaceGame(), new ScoreboardView(), flow } });
         scene.Add(new Canvas("Menu") { Children = { flow._menu.Node } });
     }
 

@@ -37,7 +37,7 @@ public sealed class RankingListTab : GridCell
 
     protected override void Update()
     {
-        var step = Math.Min(1, Engine.Time.DeltaTime * RankingScreen.EASE_RATE);
+        var step = Math.Min(1, Engine.Time.DeltaTime * PagedScreen.EASE_RATE);
         _selectionMarker.Opacity = float.Lerp(_selectionMarker.Opacity, _selected ? 1 : 0, step);
         _title.Color = Color.Lerp(Theme.Muted, Color.White, _selectionMarker.Opacity);
     }

@@ -10,10 +10,8 @@ public sealed partial class RankingScreen
 {
     public static readonly ITemplate<RankingScreen> Template = new Template<RankingScreen>(() => new());
 
-    private readonly Grid _gridTabs = Grid.Flow(Place.Center());
-    private readonly Grid _gridLists = Grid.Flow(Place.TopLeft());
-
-    private RankingScreen() =>
+    private RankingScreen()
+        : base(Grid.Flow(Place.Center()), Grid.Flow(Place.TopLeft())) =>
         _ = new Page(new LocalisedText("ranking.title"), OnClose, columnWidth: 420)
         {
             Name = nameof(RankingScreen),
@@ -24,8 +22,8 @@ public sealed partial class RankingScreen
                 Layout = Stack.Vertical(4),
                 Children =
                 {
-                    new Panel(Theme.Well) { Height = 34, Children = { _gridTabs.rectTransform } },
-                    new Box { Grow = true, Children = { _gridLists.rectTransform } },
+                    new Panel(Theme.Well) { Height = 34, Children = { Tabs.rectTransform } },
+                    new Box { Grow = true, Children = { Pages.rectTransform } },
                 },
             },
             Components = { Motion.Slide(Transition.HideLocation.ParentRightEdge), new TransitionSound(), this },

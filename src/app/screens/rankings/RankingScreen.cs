@@ -1,16 +1,14 @@
+using System.Numerics;
 using static Lumora.UI.RankingList;
 
 namespace Lumora.UI;
 
 /// <summary>Several leaderboards as the pages of a sliding strip, with a tab for each. The caller fills the rows.</summary>
-public sealed partial class RankingScreen : LumoraScreen
+public sealed partial class RankingScreen : PagedScreen
 {
-    internal const float EASE_RATE = 5;
-
-    private Action? _onClose;
     private RankingListConfig[] _lists = [];
-    private int _selected;
-    private float _width;
+
+    protected override int PageCount => _lists.Length;
 
     public void Show(RankingListConfig[] rankinglists, Action? onClose)
     {
@@ -20,56 +18,16 @@ public sealed partial class RankingScreen : LumoraScreen
         needsLayout = true;
     }
 
-    public override void Layout()
-    {
-        SetupTabs();
-        SetupLists();
-    }
+    protected override void AddTab(int index, bool selected, Action onTapped) =>
+        Tabs.AddCell(RankingListTab.Template, tab => tab.Setup(_lists[index].header, selected, onTapped));
 
-    public void OnClose()
-    {
-        transition.SetVisible(false);
-        _onClose?.Invoke();
-    }
-
-    protected override void Update()
-    {
-        var strip = _gridLists.rectTransform;
-        strip.X = float.Lerp(strip.X, -_width * _selected, Math.Min(1, Engine.Time.DeltaTime * EASE_RATE));
-    }
-
-    private void SetupTabs()
-    {
-        _gridTabs.BeginUpdate();
-        foreach (var (i, list) in _lists.Index())
-            _gridTabs.AddCell(RankingListTab.Template, tab => tab.Setup(list.header, _selected == i, () => Select(i)));
-        _gridTabs.EndUpdate();
-    }
-
-    private void Select(int list)
-    {
-        _selected = list;
-        SetupTabs();
-    }
-
-    // A screen's width from page to page, so that only one is ever in view.
-    private void SetupLists()
-    {
-        _width = rectTransform.Width;
-        var page = _gridLists.rectTransform.ParentBox!.Size;
-        _gridLists.BeginUpdate();
-        foreach (var list in _lists)
-        {
-            _gridLists.AddCell(
-                RankingList.Template,
-                cell =>
-                {
-                    cell.height = page.Y;
-                    cell.Setup(isLandscape, page.X, list);
-                }
-            );
-            _gridLists.AddCellSpacing(_width - page.X);
-        }
-        _gridLists.EndUpdate();
-    }
+    protected override void AddPage(int index, Vector2 size) =>
+        Pages.AddCell(
+            RankingList.Template,
+            cell =>
+            {
+                cell.height = size.Y;
+                cell.Setup(isLandscape, size.X, _lists[index]);
+            }
+        );
 }

@@ -96,20 +96,7 @@ public sealed partial class SetupScreen : LumoraScreen
     private void AddLink(LocalisedText label, string url) =>
         _controls.AddRow(SettingsLinkButton.Template, row => row.Setup(label.Text, () => Host.OpenUrl(url)));
 
-    private void AddLanguages()
-    {
-        var buttonWidth = SettingsLangButton.Template.Prototype.width;
-        var perRow = (int)(_controls.width / buttonWidth);
-        foreach (var (i, locale) in _locales.Index())
-        {
-            if (i == 0 || (perRow > 0 && i % perRow == 0))
-            {
-                _controls.EndRow();
-                _controls.AddCellSpacing((_controls.width - buttonWidth * perRow) / 2);
-            }
-            _controls.AddCell(SettingsLangButton.Template, button => button.Setup(locale, OnLocaleSelected));
-        }
-    }
+    private void AddLanguages() => SettingsLangButton.AddRows(_controls, _locales, OnLocaleSelected);
 
     private void OnLocaleSelected(Locale locale)
     {

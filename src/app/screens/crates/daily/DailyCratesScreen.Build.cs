@@ -10,7 +10,6 @@ public sealed partial class DailyCratesScreen
 {
     public static readonly ITemplate<DailyCratesScreen> Template = new Template<DailyCratesScreen>(() => new());
 
-    private readonly Popup _popup;
     private readonly Grid _crateGrid = Grid.Flow(Place.TopLeft());
     private readonly Box _viewport = new() { Place = Place.Fill(new(Left: 6, Right: 6, Top: 42, Bottom: 10)) };
     private readonly CaptionLabel _subheader = new(
@@ -29,7 +28,7 @@ public sealed partial class DailyCratesScreen
     private DailyCratesScreen()
     {
         _viewport.AddChild(_crateGrid.rectTransform);
-        _popup = new Popup(new LocalisedText("daily.title"), OnClose)
+        _ = new Popup(new LocalisedText("daily.title"), OnClose)
         {
             Name = nameof(DailyCratesScreen),
             Banner = { Style = Theme.Slab(Theme.Confirm, 7) with { Slant = 0.2f, Lip = 3 } },

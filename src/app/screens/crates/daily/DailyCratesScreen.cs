@@ -2,37 +2,26 @@ using Lumora;
 using Lumora.Backend;
 using Lumora.Engine;
 using Lumora.Services;
+using Lumora.UI;
 using static Lumora.Managers.Payout.PayoutManager;
 
 namespace Skarvo;
 
 /// <summary>The calendar of the daily streak: the crates that were claimed, today's, and the time until the next.</summary>
-public sealed partial class DailyCratesScreen : LumoraScreen
+public sealed partial class DailyCratesScreen : CalendarScreen
 {
-    public const int DAYS_PER_WEEK = 7;
     private const int MONTHLY_DAY = 27;
-    private const float FIRST_REFRESH = 1;
-    private const float REFRESH_PERIOD = 0.49f;
-    private const float ROW_SLACK = 10;
-
-    private CrateSpec[] _crates = [];
-    private PlayerInventory? _inventory;
-    private Action<int>? _onClaim;
-    private float _time;
 
     // A day goes on looking claimable until its claim has been stored.
     private int? _reportedDay;
 
-    public void Show(CrateSpec[] crates, PlayerInventory inventory, Action<int> onClaim)
+    public override void Show(CrateSpec[] crates, PlayerInventory inventory, Action<int> onClaim)
     {
-        ToFront();
-        transition.SetVisible(true, time: 0);
-        _popup.Show();
-        (_crates, _inventory, _onClaim, _time, _reportedDay) = (crates, inventory, onClaim, FIRST_REFRESH, null);
-        RefreshUI(init: true);
+        _reportedDay = null;
+        base.Show(crates, inventory, onClaim);
     }
 
-    public void RefreshUI(bool init)
+    public override void RefreshUI(bool init)
     {
         if (_inventory is null)
             return;
@@ -81,31 +70,11 @@ public sealed partial class DailyCratesScreen : LumoraScreen
         _crateGrid.EndUpdate();
     }
 
-    public void ClaimAndClose(int day)
+    public override void ClaimAndClose(int day)
     {
         if (_reportedDay == day)
             return;
         _reportedDay = day;
-        _onClaim?.Invoke(day);
+        base.ClaimAndClose(day);
     }
-
-    public void OnClose() =>
-        _popup.Hide(() =>
-        {
-            if (!_popup.IsOpen)
-                transition.SetVisible(false, time: 0);
-        });
-
-    public override void Layout() => RefreshUI(init: false);
-
-    protected override void Update()
-    {
-        if ((_time -= Engine.Time.DeltaTime) >= 0)
-            return;
-        _time = _time + REFRESH_PERIOD < 0 ? REFRESH_PERIOD : _time + REFRESH_PERIOD;
-        RefreshUI(init: false);
-    }
-
-    /// <summary>One day of the calendar.</summary>
-    public readonly record struct CrateSpec(string Label, Sprite? Icon, List<PayoutSpec> Payout);
 }

@@ -82,8 +82,19 @@ public sealed partial class Game
                 yes => Act(yes).LogFailure()
             );
 
-        async Task Act(bool isTaken) =>
-            done(isTaken && await Payouts.BuyItem(cfg) == PayoutManager.TransactionResult.Ok);
+        async Task Act(bool isTaken)
+        {
+            var isBought = false;
+            try
+            {
+                isBought = isTaken && await Payouts.BuyItem(cfg) == PayoutManager.TransactionResult.Ok;
+            }
+            finally
+            {
+                // The track's button stays dead until it hears how the purchase ended.
+                done(isBought);
+            }
+        }
     }
 
     private void OpenReward(BPItemInfo reward, Action done)

@@ -27,10 +27,7 @@ public sealed partial class Game
     public ShopItemConfig? GetShopItemForItem(string itemcfgId) =>
         Array.Find(
             Config.ShopItems,
-            offer =>
-                Payouts.BuildPayout(offer.PayoutId, offer.ValozCap) is [var only]
-                && only.ContentId == itemcfgId
-                && Payouts.IsValid(offer)
+            offer => PayoutOf(offer) is [var only] && only.ContentId == itemcfgId && Payouts.IsValid(offer)
         );
 
     /// <summary>For a game to fill in: the template withholds no item.</summary>

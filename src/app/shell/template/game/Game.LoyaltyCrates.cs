@@ -25,12 +25,4 @@ public sealed partial class Game
                 );
         }
     }
-
-    private LoyaltyCratesScreen.CrateSpec DescribeCrate(CrateConfig crate)
-    {
-        var payout = Payouts.BuildPayout(crate.PayoutId, crate.ValozCap);
-        var first = payout.FirstOrDefault();
-        var label = first is not null && string.IsNullOrWhiteSpace(crate.Label) ? $"{first.Quantity}" : crate.Label;
-        return new(label, crate.Icon ?? first?.Icon, payout);
-    }
 }

@@ -61,13 +61,4 @@ public sealed partial class Game
         Action<bool>? onChoice = null,
         bool yesNoDialog = false
     ) => GetScreen<MessageBox>().Show(title, text, onChoice, yesNoDialog);
-
-    private async Task BefriendPartyAndShowFriends()
-    {
-        // The party may change while a request is under way.
-        for (var i = 0; Party.PartyUserIds?.ElementAtOrDefault(i) is { } member; i++)
-            if (member != Identity.Id && Friends.Find(member) is null)
-                await Friends.RequestFriendship(member);
-        InFront<FriendsScreen>().Show(() => { });
-    }
 }

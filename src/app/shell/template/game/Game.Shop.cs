@@ -27,38 +27,28 @@ public sealed partial class Game
         return [.. categories.Values.Where(category => category.Items.Count > 0)];
     }
 
-    public bool CanBuy(ShopItemConfig shopItem) =>
-        Payouts.IsValid(shopItem)
-        && !Payouts
-            .BuildPayout(shopItem.PayoutId, shopItem.ValozCap)
-            .Exists(line =>
-                line.Config is ItemConfig { MaxCount: > 0 } item && Inventory.Count(item.Id) >= item.MaxCount
-            );
-
     public ShopItem CreateShopItem(ShopItemConfig cfg)
     {
         var look = cfg.Extension;
-        var (name, icon, builtBody) = (look.NameOverride, look.IconOverride, "<align=center>");
-        List<ItemPopupScreen.SubItem> contents = [];
-        foreach (var line in Payouts.BuildPayout(cfg.PayoutId, cfg.ValozCap))
-        {
-            name = string.IsNullOrWhiteSpace(name) ? line.Label : name;
-            icon ??= line.Icon;
-            var item = (line.Config as ItemConfig)?.Extension;
-            builtBody += line.Config is CurrencyConfig currency ? $"{line.Quantity} {currency.Symbol}" : item?.Features;
-            builtBody += "<br>";
-            if (look.ShowContent)
-                contents.Add(new(line.Config.Name, line.Icon, item?.Background));
-        }
-
+        var payout = PayoutOf(cfg);
+        List<ItemPopupScreen.SubItem> contents = look.ShowContent
+            ? payout.ConvertAll(line => new ItemPopupScreen.SubItem(
+                line.Config.Name,
+                line.Icon,
+                (line.Config as ItemConfig)?.Extension.Background
+            ))
+            : [];
         return new()
         {
-            name = name,
-            icon = icon,
+            name = payout
+                .Select(line => line.Label)
+                .Prepend(look.NameOverride)
+                .FirstOrDefault(text => !string.IsNullOrWhiteSpace(text), ""),
+            icon = look.IconOverride ?? payout.Find(line => line.Icon is not null)?.Icon,
             fill = look.Background,
             button = Payouts.GetPriceText(cfg),
             bodyItems = contents.ConvertAll(content => new SubItem(content.Icon, content.Background)),
-            bodyText = string.IsNullOrWhiteSpace(look.BodyOverride) ? builtBody : look.BodyOverride,
+            bodyText = string.IsNullOrWhiteSpace(look.BodyOverride) ? Describe(payout) : look.BodyOverride,
             offer = look.OfferBadge,
             special = look.SpecialHeader,
             OnTap = (view, item) =>

@@ -19,8 +19,6 @@ public sealed partial class Game : LumoraGame
     private readonly Sprite _loadScreenImg = Art.Logo;
     private PlayerInventory.Wallet[] _inGameWallets = [];
 
-    private PayoutManager Payouts => GetManager<PayoutManager>()!;
-
     public void Intro() =>
         LoadScene(IntroScene.NAME, () => GetScreen<HomeScreen>().Show(_inGameWallets, Identity, Inventory));
 

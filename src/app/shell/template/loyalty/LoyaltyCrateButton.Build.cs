@@ -45,7 +45,7 @@ public sealed partial class LoyaltyCrateButton
     private static Image[] Days(Sprite mark, Color color, float size) =>
         [
             .. Enumerable
-                .Range(-LoyaltyCratesScreen.WEEK / 2, LoyaltyCratesScreen.WEEK)
+                .Range(-CalendarScreen.DAYS_PER_WEEK / 2, CalendarScreen.DAYS_PER_WEEK)
                 .Select(day => new Image(mark, size) { Color = color, Place = Place.At(0.5f, 0, day * DAY_PITCH, 13) }),
         ];
 }

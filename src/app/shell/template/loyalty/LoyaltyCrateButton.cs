@@ -31,8 +31,8 @@ public sealed partial class LoyaltyCrateButton : Component
         if (_inventory is null)
             return;
 
-        var weekday = _inventory.GetLoyalDays() % LoyaltyCratesScreen.WEEK;
-        for (var day = 0; day < LoyaltyCratesScreen.WEEK; day++)
+        var weekday = _inventory.GetLoyalDays() % CalendarScreen.DAYS_PER_WEEK;
+        for (var day = 0; day < CalendarScreen.DAYS_PER_WEEK; day++)
             (_daysClaimed[day].Active, _daysUnclaimed[day].Active) = (day < weekday, day >= weekday);
         if (_anim == 0)
             _activeIdx = _inventory.GetLoyaltyCrateClaimedToday() ? NO_DAY : weekday;

@@ -41,19 +41,8 @@ public sealed partial class SettingsScreen : LumoraScreen
     public void OnLanguage()
     {
         SetActiveButton(_buttonLanguage);
-        var buttonWidth = SettingsLangButton.Template.Prototype.width;
-        var perRow = Math.Max(1, (int)(_controls.width / buttonWidth));
-        var margin = (_controls.width - buttonWidth * perRow) / 2;
         _controls.BeginUpdate();
-        foreach (var (i, locale) in _locales.Index())
-        {
-            if (i % perRow == 0)
-            {
-                _controls.EndRow();
-                _controls.AddCellSpacing(margin);
-            }
-            _controls.AddCell(SettingsLangButton.Template, button => button.Setup(locale, OnLocaleSelected));
-        }
+        SettingsLangButton.AddRows(_controls, _locales, OnLocaleSelected);
         _controls.EndUpdate();
     }
 

@@ -10,6 +10,20 @@ public sealed partial class SettingsLangButton : GridCell
     private Locale _locale = null!;
     private Action<Locale>? _onSelect;
 
+    /// <summary>Adds a button for each language to a grid's pass, in centred rows.</summary>
+    public static void AddRows(Grid grid, IReadOnlyList<Locale> locales, Action<Locale> onSelect)
+    {
+        var buttonWidth = Template.Prototype.width;
+        var perRow = Math.Max(1, (int)(grid.width / buttonWidth));
+        foreach (var row in locales.Chunk(perRow))
+        {
+            grid.EndRow();
+            grid.AddCellSpacing((grid.width - buttonWidth * perRow) / 2);
+            foreach (var locale in row)
+                grid.AddCell(Template, button => button.Setup(locale, onSelect));
+        }
+    }
+
     public void Setup(Locale locale, Action<Locale> onSelect)
     {
         (_locale, _onSelect) = (locale, onSelect);

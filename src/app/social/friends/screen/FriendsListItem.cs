@@ -33,10 +33,10 @@ public sealed partial class FriendsListItem : GridCell
         _status.Sprite = SpriteOf(section);
         _statusMsg.Text = section switch
         {
-            FriendsList.Priority.None => "",
-            FriendsList.Priority.IncomingRequest => Asking.Text,
-            FriendsList.Priority.OutgoingRequest => Asked.Text,
-            _ => isStranger ? AlreadyFriends.Text : friend.GetRichPresenceValue("", NoMessage.Text),
+            FriendsList.Priority.IncomingRequest when isStranger => Asking.Text,
+            FriendsList.Priority.OutgoingRequest when isStranger => Asked.Text,
+            not FriendsList.Priority.None when isStranger => AlreadyFriends.Text,
+            _ => friend.GetRichPresenceValue("", NoMessage.Text),
         };
     }
 

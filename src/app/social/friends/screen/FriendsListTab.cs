@@ -17,7 +17,7 @@ public sealed class FriendsListTab : GridCell
 
     private FriendsListTab()
     {
-        _button = new TabButton(default, OnTap) { FadeRate = FriendsScreen.EASING };
+        _button = new TabButton(default, OnTap) { FadeRate = PagedScreen.EASE_RATE };
         _ = new Box(SMALLEST_WIDTH, 27) { Children = { _button }, Components = { this } };
     }
 

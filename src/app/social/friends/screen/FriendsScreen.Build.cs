@@ -10,10 +10,6 @@ public sealed partial class FriendsScreen
 {
     public static readonly ITemplate<FriendsScreen> Template = new Template<FriendsScreen>(() => new());
 
-    private readonly Grid _gridTabs = Grid.Flow();
-    private readonly Grid _gridPages = new Box("Pages") { Place = Place.LeftBar(0) }.Add(
-        new Grid { ResizeHeight = false }
-    );
     private readonly PageInfo[] _pages =
     [
         new(new LocalisedText("friends.listTab"), FriendsList.Template),
@@ -21,11 +17,12 @@ public sealed partial class FriendsScreen
     ];
 
     private FriendsScreen()
+        : base(Grid.Flow(), new Box("Pages") { Place = Place.LeftBar(0) }.Add(new Grid { ResizeHeight = false }))
     {
         var tabs = new Panel(Theme.Well)
         {
             Layout = Stack.Horizontal(padding: 3.5f),
-            Children = { _gridTabs.rectTransform },
+            Children = { Tabs.rectTransform },
         };
         _ = new UI.Page(new LocalisedText("friends.title"), OnClose)
         {
@@ -35,7 +32,7 @@ public sealed partial class FriendsScreen
                 Children =
                 {
                     new Box { Layout = Stack.Horizontal(justify: Align.Center), Children = { tabs } },
-                    new Box { Grow = true, Children = { _gridPages.rectTransform } },
+                    new Box { Grow = true, Children = { Pages.rectTransform } },
                 },
             },
             Components = { Motion.Slide(Transition.HideLocation.ParentRightEdge), new TransitionSound(), this },
