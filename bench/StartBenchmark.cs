@@ -6,10 +6,11 @@ using Skarvo.Testing;
 
 namespace Skarvo.Bench;
 
-/// <summary>
-/// A first start, in real time and on the embedded server: from the start of this process to the first frame and to the
-/// menu, and from Play to the countdown, alone in the queue.
-/// </summary>
+/// <summary>A first start, in real time and on the embedded server.</summary>
+/// <remarks>
+/// From the start of this process to the first frame and to the menu, and from Play to the countdown, alone in the
+/// queue.
+/// </remarks>
 internal sealed class StartBenchmark : IBenchmark
 {
     private const int GAMES_PAST_THE_TUTORIAL = 2;

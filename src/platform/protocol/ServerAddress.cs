@@ -72,6 +72,7 @@ public sealed record ServerAddress(string Host, int Port = ServerAddress.DEFAULT
 
     public override string ToString() => $"{Host}:{Port}";
 
+    /// <summary>Sends requests for the server's pages to where the server is.</summary>
     private sealed class Resolver(ServerAddress server) : DelegatingHandler
     {
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancel)

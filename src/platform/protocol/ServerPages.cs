@@ -1,9 +1,10 @@
 namespace Lumora.Protocol;
 
-/// <summary>
-/// What the game's server offers over HTTPS. These addresses name no real host, so they stay good in records, caches
-/// and the configuration when the server moves; <see cref="ServerAddress.Resolve"/> makes them real.
-/// </summary>
+/// <summary>What the game's server offers over HTTPS.</summary>
+/// <remarks>
+/// These addresses name no real host, so they stay good in records, caches and the configuration when the server moves;
+/// <see cref="ServerAddress.Resolve"/> makes them real.
+/// </remarks>
 public static class ServerPages
 {
     public const string HOST = "game-server.invalid";

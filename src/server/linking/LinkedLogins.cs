@@ -63,5 +63,6 @@ internal sealed class LinkedLogins(Identities identities, TimeProvider clock)
     private static long? OwnerOf(Transaction transaction, Login login) =>
         transaction.Number("SELECT account FROM logins WHERE kind = @0 AND name = @1", login.Kind, login.Name);
 
+    /// <summary>A proven login whose player has yet to choose between relinking and switching.</summary>
     private sealed record Choice(long Account, Login Login, string SwitchToken);
 }

@@ -48,6 +48,7 @@ internal sealed class PinCodes(TimeProvider clock)
     private bool MayMail(object accountOrAddress) =>
         ++(_mailsSent.Get(accountOrAddress) ?? _mailsSent.Set(accountOrAddress, new())).Value <= MAILS_PER_HOUR;
 
+    /// <summary>A code that has been sent, and how often it was missed.</summary>
     private sealed record Pin(byte[] Hash)
     {
         public int WrongTries { get; set; }

@@ -2,10 +2,8 @@ using Lumora.Realtime;
 
 namespace Skarvo.Server;
 
-/// <summary>
-/// The name server, rooms and chat behind one transport. It has no thread and no clock: a test steps it, or a
-/// <see cref="RealtimeThread"/> does.
-/// </summary>
+/// <summary>The name server, rooms and chat behind one transport.</summary>
+/// <remarks>It has no thread and no clock: a test steps it, or a <see cref="RealtimeThread"/> does.</remarks>
 public sealed partial class RealtimeServer(ITransport transport, RealtimeOptions options) : ILinkHandler, IDisposable
 {
     private const double LOGIN_SECONDS = 10;
@@ -122,5 +120,6 @@ public sealed partial class RealtimeServer(ITransport transport, RealtimeOptions
         }
     }
 
+    /// <summary>What clients must have in common to meet.</summary>
     private readonly record struct RealmKey(ServiceKind Service, string Region, string AppId, string AppVersion);
 }

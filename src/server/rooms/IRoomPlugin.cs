@@ -2,10 +2,11 @@ using Lumora.Realtime;
 
 namespace Skarvo.Server;
 
-/// <summary>
-/// Logic that lives in one room on the server and talks to its members in raw bytes. Every call comes on the server's
-/// one thread. A plugin that throws, other than as <see cref="OnMessage"/> says, costs the room's members their connections.
-/// </summary>
+/// <summary>Logic that lives in one room on the server and talks to its members in raw bytes.</summary>
+/// <remarks>
+/// Every call comes on the server's one thread. A plugin that throws, other than as <see cref="OnMessage"/> says, costs
+/// the room's members their connections.
+/// </remarks>
 public interface IRoomPlugin
 {
     /// <summary>The member has left or lost its connection. A user who comes back is a new member.</summary>

@@ -5,8 +5,9 @@ using Condition = System.Func<System.Func<string, object?>, bool>;
 
 namespace Skarvo.Server;
 
-/// <summary>
-/// A search filter. It looks like SQL, but this grammar is all there is to it, and it never reaches a database:
+/// <summary>A search filter.</summary>
+/// <remarks>
+/// It looks like SQL, but this grammar is all there is to it, and it never reaches a database:
 /// <code>
 /// any     = all { OR all }
 /// all     = term { AND term }
@@ -14,7 +15,7 @@ namespace Skarvo.Server;
 /// literal = whole number | 'text with '' for a quote'
 /// </code>
 /// A property that is missing, or not of the literal's kind, passes no comparison.
-/// </summary>
+/// </remarks>
 public sealed partial class RoomFilter
 {
     private const int MAX_DEPTH = 16;

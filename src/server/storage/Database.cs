@@ -3,10 +3,11 @@ using Microsoft.Data.Sqlite;
 
 namespace Skarvo.Server;
 
-/// <summary>
-/// Runs jobs one after another on a thread of its own, each all or nothing. The jobs that pile up during one flush to
-/// disk share the next, which is how thousands of writes a second can each be durable.
-/// </summary>
+/// <summary>Runs jobs one after another on a thread of its own, each all or nothing.</summary>
+/// <remarks>
+/// The jobs that pile up during one flush to disk share the next, which is how thousands of writes a second can each be
+/// durable.
+/// </remarks>
 internal sealed class Database : IDisposable
 {
     private const string FILE_NAME = "skarvo.db";
@@ -87,6 +88,7 @@ internal sealed class Database : IDisposable
         }
     }
 
+    /// <summary>A transaction that waits for its turn.</summary>
     private sealed record Job(Action<Transaction> Work)
     {
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);

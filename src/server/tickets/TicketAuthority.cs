@@ -5,10 +5,10 @@ using System.Text;
 
 namespace Skarvo.Server;
 
-/// <summary>
-/// Signs and checks the short-lived tickets that stand for an account in rooms and chat, so that a session token never
-/// travels over UDP. Processes that share the secret honour each other's tickets.
-/// </summary>
+/// <summary>Signs and checks the short-lived tickets that stand for an account in rooms and chat.</summary>
+/// <remarks>
+/// A session token thus never travels over UDP. Processes that share the secret honour each other's tickets.
+/// </remarks>
 public sealed class TicketAuthority(string? secret = null, TimeProvider? clock = null)
 {
     public static readonly TimeSpan Lifetime = TimeSpan.FromMinutes(2);

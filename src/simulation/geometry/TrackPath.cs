@@ -60,6 +60,7 @@ public sealed class TrackPath : IReadOnlyList<FixVector3>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    /// <summary>The bounds of some points, seen from above.</summary>
     readonly record struct Box(long MinX, long MaxX, long MinZ, long MaxZ)
     {
         public static Box Around(FixVector3[] points) =>

@@ -41,6 +41,7 @@ public struct Text64 : ISerializable, IEquatable<Text64>
 
     public override readonly string ToString() => new(_characters[.._length]);
 
+    /// <summary>The text's room, inline.</summary>
     [InlineArray(MAX_LENGTH)]
     struct Characters
     {

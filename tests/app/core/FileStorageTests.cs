@@ -50,6 +50,7 @@ public class FileStorageTests
         Assert.Single(app.Errors);
     }
 
+    /// <summary>A small versioned file.</summary>
     public sealed class Save : ISerializeVersion
     {
         public Version Version { get; set; }

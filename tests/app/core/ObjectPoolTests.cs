@@ -54,6 +54,7 @@ public class ObjectPoolTests
         Assert.Null(ObjectPoolRoot.Instance);
     }
 
+    /// <summary>Notes how it was recycled.</summary>
     private sealed class Cell : PooledObject
     {
         public List<bool> ActiveWhenRecycled { get; } = [];

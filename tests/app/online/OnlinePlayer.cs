@@ -4,10 +4,11 @@ using Lumora.Realtime;
 
 namespace Skarvo.Tests;
 
-/// <summary>
-/// One player of an <see cref="OnlineWorld"/>. Its lambdas run in its own <see cref="Sandbox"/>: they get copies of
-/// what they capture, and only types of the platform layers and the base library can cross, in or out.
-/// </summary>
+/// <summary>One player of an <see cref="OnlineWorld"/>.</summary>
+/// <remarks>
+/// Its lambdas run in its own <see cref="Sandbox"/>: they get copies of what they capture, and only types of the
+/// platform layers and the base library can cross, in or out.
+/// </remarks>
 public sealed class OnlinePlayer
 {
     private readonly Sandbox _sandbox = new(typeof(OnlinePlayer).Assembly);

@@ -5,10 +5,10 @@ using Skarvo.Server;
 
 namespace Skarvo.Tests;
 
-/// <summary>
-/// A real server and any number of players, each with its own copy of the app, stepped together. Rooms and chat run on
-/// a simulated network and a manual clock, and a call to the backend takes no time on that clock.
-/// </summary>
+/// <summary>A real server and any number of players, each with its own copy of the app, stepped together.</summary>
+/// <remarks>
+/// Rooms and chat run on a simulated network and a manual clock, and a call to the backend takes no time on that clock.
+/// </remarks>
 public sealed class OnlineWorld : IDisposable
 {
     private readonly TempFolder _folder = new();

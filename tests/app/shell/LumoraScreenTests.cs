@@ -43,8 +43,10 @@ public class LumoraScreenTests
 
     private static Template<CountingScreen> Named(string name) => new(() => new Box(name).Add(new CountingScreen()));
 
+    /// <summary>A screen that no configuration registers.</summary>
     private sealed class MissingScreen : LumoraScreen;
 
+    /// <summary>Counts its layouts.</summary>
     private sealed class CountingScreen : LumoraScreen
     {
         public int Layouts { get; private set; }

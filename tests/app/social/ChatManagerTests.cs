@@ -84,6 +84,7 @@ public class ChatManagerTests
         return heard;
     }
 
+    /// <summary>A message of one text.</summary>
     private abstract class TextMessage<T> : ChatMessage<T>
         where T : ChatMessage<T>, new()
     {
@@ -94,9 +95,12 @@ public class ChatManagerTests
         public override void Deserialize(object? data) => Text = (string)data!;
     }
 
+    /// <summary>A proper message type.</summary>
     private sealed class Note : TextMessage<Note>;
 
+    /// <summary>A second proper message type.</summary>
     private sealed class NOTICE : TextMessage<NOTICE>;
 
+    /// <summary>A message type that is not sealed.</summary>
     private class Unsealed : TextMessage<Unsealed>;
 }

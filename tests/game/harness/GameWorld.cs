@@ -3,10 +3,11 @@ using Skarvo.Server;
 
 namespace Skarvo.Tests;
 
-/// <summary>
-/// The real server and its players on one manual clock. Whatever one player waits for, everybody's frames go on. Rooms
-/// and chat travel over a simulated network, and a call to the backend takes no time on the clock.
-/// </summary>
+/// <summary>The real server and its players on one manual clock.</summary>
+/// <remarks>
+/// Whatever one player waits for, everybody's frames go on. Rooms and chat travel over a simulated network, and a call
+/// to the backend takes no time on the clock.
+/// </remarks>
 public sealed class GameWorld : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -7,11 +7,11 @@ using Lumora.Utility;
 
 namespace Skarvo.Tests;
 
-/// <summary>
-/// One running copy of the game, played with <see cref="Hands"/> and watched with <see cref="Sight"/>. The lambdas that
-/// look inside it run in its <see cref="Sandbox"/>: only types of the base library and of the layers under the app can
-/// be captured or returned.
-/// </summary>
+/// <summary>One running copy of the game, played with <see cref="Hands"/> and watched with <see cref="Sight"/>.</summary>
+/// <remarks>
+/// The lambdas that look inside it run in its <see cref="Sandbox"/>: only types of the base library and of the layers
+/// under the app can be captured or returned.
+/// </remarks>
 public sealed partial class Player : TestEngine
 {
     private readonly Sandbox _sandbox = new(typeof(Player).Assembly);

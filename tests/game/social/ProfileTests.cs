@@ -193,6 +193,7 @@ public sealed class ProfileTests : IDisposable
         return player;
     }
 
+    /// <summary>Vouches for one token.</summary>
     private sealed class Provider : ISocialVerifier
     {
         public const string TOKEN = "good";
@@ -201,6 +202,7 @@ public sealed class ProfileTests : IDisposable
         public Task<string?> Verify(string accessToken) => Task.FromResult(accessToken == TOKEN ? USER : null);
     }
 
+    /// <summary>A social login that always succeeds.</summary>
     private sealed class Login(string token) : ISocialLogin
     {
         public string? AccessToken { get; private set; }

@@ -176,6 +176,7 @@ public sealed class LinkTests : IDisposable
         return owner.Id;
     }
 
+    /// <summary>Vouches for one token.</summary>
     private sealed class Verifier : ISocialVerifier
     {
         public const string TOKEN = "genuine";

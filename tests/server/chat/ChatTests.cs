@@ -115,6 +115,7 @@ public sealed class ChatTests : IDisposable
         return user;
     }
 
+    /// <summary>A chat client that notes what it hears.</summary>
     private sealed class User : IChatListener
     {
         public ChatClient Client { get; set; } = null!;

@@ -166,8 +166,10 @@ public class FuzzTests : RoomFixture
             () => client.PublicChannels.Count == 0,
         ];
 
+    /// <summary>Ignores everything.</summary>
     private sealed class DeafListener : IChatListener;
 
+    /// <summary>A bare link, over which any bytes can be sent.</summary>
     private sealed class RawEnd : ILinkHandler
     {
         public ILink? Link { get; private set; }

@@ -11,6 +11,7 @@ internal sealed class RecordingNetwork(INetwork network) : INetwork
 
     public ITransport Connect(string address) => new Tap(this, network.Connect(address));
 
+    /// <summary>Stands between a client and its transport.</summary>
     private sealed class Tap(RecordingNetwork record, ITransport transport) : ITransport, ILinkHandler, ILink
     {
         private ILinkHandler _handler = null!;

@@ -68,6 +68,7 @@ public class RoomPluginTests() : RoomFixture(options => options with { Plugins =
         return heard;
     }
 
+    /// <summary>A small plugin that can be made to fail.</summary>
     private sealed class Relay(HostedRoom room) : IRoomPlugin
     {
         private bool _isBroken;

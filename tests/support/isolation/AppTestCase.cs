@@ -25,6 +25,7 @@ public sealed class AppTestCase : XunitTestCase
         CancellationTokenSource cancellation
     ) => new Runner(this, bus, constructorArguments, errors, cancellation).RunAsync();
 
+    /// <summary>Runs one case in a sandbox of its own.</summary>
     private sealed class Runner : XunitTestCaseRunner
     {
         public Runner(

@@ -4,10 +4,11 @@ using System.Runtime.Loader;
 
 namespace Skarvo.Testing;
 
-/// <summary>
-/// A private copy of the app's statics: the app and the calling test assembly are loaded afresh, while the platform
-/// layers, the simulation and the server stay shared.
-/// </summary>
+/// <summary>A private copy of the app's statics.</summary>
+/// <remarks>
+/// The app and the calling test assembly are loaded afresh, while the platform layers, the simulation and the server
+/// stay shared.
+/// </remarks>
 public sealed class Sandbox(Assembly tests) : AssemblyLoadContext
 {
     private const BindingFlags INSTANCE_FIELDS = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

@@ -27,6 +27,7 @@ public sealed class MemoryNetwork(int seed = 1)
     internal MemoryTransport? FindListener(string address) =>
         _listeners.GetValueOrDefault(address) is { IsDisposed: false } listener ? listener : null;
 
+    /// <summary>The network's time as a date.</summary>
     private sealed class Calendar(MemoryNetwork network) : TimeProvider
     {
         private readonly DateTimeOffset _startedAt = DateTimeOffset.UtcNow;

@@ -73,6 +73,7 @@ public sealed partial class TestServer : IDisposable
     [GeneratedRegex(@"(?<=Your code is )\d+")]
     private static partial Regex Pin();
 
+    /// <summary>Real time, which a test can skip ahead.</summary>
     private sealed class SkippingClock : TimeProvider
     {
         public TimeSpan Skipped { get; set; }

@@ -138,5 +138,6 @@ public sealed partial class Client
         }
     }
 
+    /// <summary>A call that is ready to be sent.</summary>
     private sealed record QueuedMessage(long CallId, byte[] Data);
 }

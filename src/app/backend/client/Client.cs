@@ -112,6 +112,7 @@ public sealed partial class Client
         }
     }
 
+    /// <summary>A call whose answer is still to come.</summary>
     private sealed class WaitingCall(long callId)
     {
         public TaskCompletionSource<Message> CompletionSource { get; } = new();

@@ -3,6 +3,7 @@ namespace Lumora.Utility;
 /// <summary>Easing curves. Each takes a start, an end and a progress that normally runs from 0 to 1.</summary>
 public static partial class Tween
 {
+    /// <summary>The point between a start and an end at a progress from 0 to 1.</summary>
     public delegate float EasingFunction(float start, float end, float value);
 
     /// <summary>The curves by name.</summary>

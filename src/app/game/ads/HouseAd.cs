@@ -62,5 +62,6 @@ public sealed partial class HouseAd : Component
             ),
         ];
 
+    /// <summary>The car that an advertisement shows.</summary>
     private sealed record Star(Sprite? Picture, LocalisedText Name, LocalisedText Rarity, Color Color);
 }

@@ -5,10 +5,10 @@ using Skarvo.Simulation;
 
 namespace Skarvo;
 
-/// <summary>
-/// A way into one online race without matchmaking: any open room, over a connection of its own. It enters the player
-/// into every race that starts while it exists, so it belongs in no scene but the quick race's.
-/// </summary>
+/// <summary>A way into one online race without matchmaking: any open room, over a connection of its own.</summary>
+/// <remarks>
+/// It enters the player into every race that starts while it exists, so it belongs in no scene but the quick race's.
+/// </remarks>
 /// <param name="game">Vouches for the player.</param>
 public sealed partial class QuickJoinController(LumoraGame game) : Component
 {
@@ -22,6 +22,7 @@ public sealed partial class QuickJoinController(LumoraGame game) : Component
     /// <summary>The connection failed or ended before the race, and not by <see cref="Disconnect"/>.</summary>
     public event Action? ConnectionFailed;
 
+    /// <summary>How far the quick join has come.</summary>
     public enum State
     {
         Connecting,

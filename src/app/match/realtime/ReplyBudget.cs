@@ -1,9 +1,9 @@
 namespace Lumora;
 
-/// <summary>
-/// Limits how often a client sends in reply to what others do in its room. Without it, one member could make the
-/// master client exceed the server's request rate, and so have it disconnected.
-/// </summary>
+/// <summary>Limits how often a client sends in reply to what others do in its room.</summary>
+/// <remarks>
+/// Without it, one member could make the master client exceed the server's request rate, and so have it disconnected.
+/// </remarks>
 internal sealed class ReplyBudget
 {
     private const int REPLIES_PER_WINDOW = 8;

@@ -2,10 +2,8 @@ using Lumora.Engine;
 
 namespace Skarvo;
 
-/// <summary>
-/// Makes each side tab the door to a screen: arriving on the tab opens the screen, and when that has gone the bar
-/// returns to the middle.
-/// </summary>
+/// <summary>Makes each side tab the door to a screen.</summary>
+/// <remarks>Arriving on the tab opens the screen, and when that has gone the bar returns to the middle.</remarks>
 /// <param name="doors">By tab; none for the middle one.</param>
 internal sealed class TabDoors(MenuController tabs, params Action?[] doors) : Component
 {

@@ -19,6 +19,7 @@ public sealed partial class GarageCarCamera : Component
 
     public event Action? OnCarCreated;
 
+    /// <summary>The screen that the camera frames the car for.</summary>
     public enum TargetScreen
     {
         MainMenu,

@@ -10,6 +10,7 @@ public sealed partial class TrophyProgressionTree
     private const int COINS_ID = 0;
     private const int GEMS_ID = 1;
 
+    /// <summary>What a stop on the road pays.</summary>
     public enum RewardType
     {
         Currency,

@@ -5,10 +5,11 @@ using Lumora.Utility;
 
 namespace Lumora.UI.Helpers;
 
-/// <summary>
-/// Flows pooled cells from left to right in rows, and sizes itself to them. One pass is <see cref="BeginUpdate"/>, any
-/// number of adds, and <see cref="EndUpdate"/>; it reuses the cells of the pass before.
-/// </summary>
+/// <summary>Flows pooled cells from left to right in rows, and sizes itself to them.</summary>
+/// <remarks>
+/// One pass is <see cref="BeginUpdate"/>, any number of adds, and <see cref="EndUpdate"/>; it reuses the cells of the
+/// pass before.
+/// </remarks>
 public partial class Grid : GridCell
 {
     private static readonly Vector2 TopLeft = new(0, 1);

@@ -3,10 +3,10 @@ using Lumora.Services;
 
 namespace Lumora.UI;
 
-/// <summary>
-/// Makes the kit's sprites loadable by name: "Icons/Back", "Art/Coin", "Shapes/Glow", "Cards/Epic" (any theme colour),
-/// "Flags/fi" and "Flags/English (en)".
-/// </summary>
+/// <summary>Makes the kit's sprites loadable by name.</summary>
+/// <remarks>
+/// "Icons/Back", "Art/Coin", "Shapes/Glow", "Cards/Epic" (any theme colour), "Flags/fi" and "Flags/English (en)".
+/// </remarks>
 public static class KitResources
 {
     /// <summary>The name of the array of all flags.</summary>

@@ -61,6 +61,7 @@ public class SplitView : Component
         rect.Pin(Side.Top, y, h);
     }
 
+    /// <summary>One of the areas, and its share of the room.</summary>
     /// <param name="size">In units, or a weight when <paramref name="relativeSize"/> is set.</param>
     public readonly record struct Split(
         Box? rect,

@@ -122,5 +122,6 @@ public partial class Transition : ViewAnimator
             Relocate(previous, _hiddenState.position);
     }
 
+    /// <summary>A change of visibility that starts in the next update.</summary>
     private readonly record struct Request(float Delay, float Speed, Action? Then);
 }

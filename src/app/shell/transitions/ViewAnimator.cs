@@ -91,6 +91,7 @@ public class ViewAnimator : Component
     private Vector2 Blend(Tween.EasingFunction curve, Vector2 from, Vector2 to) =>
         new(curve(from.X, to.X, _time), curve(from.Y, to.Y, _time));
 
+    /// <summary>How the box looks at one end of the animation.</summary>
     /// <param name="disabled">The box is deactivated when it reaches this state.</param>
     public record struct State(float alpha, Vector2 scale, Vector2 position, bool disabled = false);
 }

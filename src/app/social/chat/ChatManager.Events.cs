@@ -7,12 +7,25 @@ namespace Lumora;
 // Each callback of the client logs and is raised again as an event.
 public sealed partial class ChatManager
 {
+    /// <summary>A message arrived as the chat service carries it.</summary>
     public delegate void ChatMessageReceivedDelegate(string channelName, string sender, object? message);
+
+    /// <summary>A message of one of the game's own types arrived.</summary>
     public delegate void CustomChatMessageReceivedDelegate(IChatMessage message);
+
+    /// <summary>Something happened to a channel.</summary>
     public delegate void ChatChannelDelegate(string channelName);
+
+    /// <summary>Something happened to a user.</summary>
     public delegate void ChatUserDelegate(string user);
+
+    /// <summary>A tracked user's presence changed.</summary>
     public delegate void ChatUserStatusDelegate(string user, int status, bool gotMessage, object? message);
+
+    /// <summary>A user entered or left a channel.</summary>
     public delegate void ChatUserChannelDelegate(string channelName, string user);
+
+    /// <summary>Raw bytes arrived in a channel.</summary>
     public delegate void ChatMessageBroadcastDelegate(string channelName, byte[] message);
 
     public event Action? Disconnected;

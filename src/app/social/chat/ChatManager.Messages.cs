@@ -9,7 +9,10 @@ public sealed partial class ChatManager
     private SerializeMessage[] _messageSerializers = [];
     private DeserializeMessage[] _messageDeserializers = [];
 
+    /// <summary>Makes the payload of a message.</summary>
     private delegate object? SerializeMessage(IChatMessage message);
+
+    /// <summary>Makes a message of one type from its payload.</summary>
     private delegate IChatMessage DeserializeMessage(object? data);
 
     public bool SendCustomPublicMessage(string channelName, IChatMessage message)

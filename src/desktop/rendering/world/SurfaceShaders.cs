@@ -16,6 +16,7 @@ internal sealed class SurfaceShaders(GL gl, GpuTextures textures, ShadowMap shad
     private Material? _material;
     private ShaderProgram _program = null!;
 
+    /// <summary>What a variant of the shader computes.</summary>
     [Flags]
     private enum Features
     {

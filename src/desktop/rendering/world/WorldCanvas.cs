@@ -3,10 +3,10 @@ using Silk.NET.OpenGL;
 
 namespace Skarvo.Desktop;
 
-/// <summary>
-/// The framebuffer that the world is drawn in, and the smoothing of its edges on the way out: by multisampling, or
-/// else by a filter over the finished picture.
-/// </summary>
+/// <summary>The framebuffer that the world is drawn in.</summary>
+/// <remarks>
+/// Its edges are smoothed on the way out: by multisampling, or else by a filter over the finished picture.
+/// </remarks>
 internal sealed class WorldCanvas(GL gl, bool multisampled)
 {
     private const uint SAMPLES = 4;

@@ -101,5 +101,6 @@ public sealed class Clip
     internal Action? EventDue(int index, float time) =>
         index < _events.Count && _events[index].Time <= time ? _events[index].Call : null;
 
+    /// <summary>One value's change over a stretch of the clip.</summary>
     private readonly record struct Track(float Start, float Length, Action<float> Apply);
 }

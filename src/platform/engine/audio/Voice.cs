@@ -1,9 +1,10 @@
 namespace Lumora.Engine.Audio;
 
-/// <summary>
-/// One sound on its way to the speakers. The main thread takes a free voice, steers it and lets it go; only the
-/// device's thread frees it again. Each shared field has one writer at a time, so neither thread ever waits.
-/// </summary>
+/// <summary>One sound on its way to the speakers.</summary>
+/// <remarks>
+/// The main thread takes a free voice, steers it and lets it go; only the device's thread frees it again. Each shared
+/// field has one writer at a time, so neither thread ever waits.
+/// </remarks>
 internal sealed class Voice
 {
     public const float MAX_SPEED = 8;
@@ -25,6 +26,7 @@ internal sealed class Voice
     private float _speed;
     private float _swell;
 
+    /// <summary>Where a voice is between being taken and being free again.</summary>
     private enum Phase
     {
         Free,

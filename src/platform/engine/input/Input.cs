@@ -2,10 +2,11 @@ using System.Numerics;
 
 namespace Lumora.Engine;
 
-/// <summary>
-/// One finger and a keyboard. The engine's owner reports what happens, and the game sees it from the next frame on.
-/// Positions are in pixels from the bottom left corner.
-/// </summary>
+/// <summary>One finger and a keyboard.</summary>
+/// <remarks>
+/// The engine's owner reports what happens, and the game sees it from the next frame on. Positions are in pixels from
+/// the bottom left corner.
+/// </remarks>
 public sealed class Input
 {
     private readonly Queue<Report> _reports = [];
@@ -13,6 +14,7 @@ public sealed class Input
     private readonly HashSet<Key> _pressed = [];
     private readonly List<Keystroke> _keystrokes = [];
 
+    /// <summary>What a report is about.</summary>
     private enum Kind
     {
         Move,
@@ -99,5 +101,6 @@ public sealed class Input
         }
     }
 
+    /// <summary>Something that the player did, kept for the next frame.</summary>
     private readonly record struct Report(Kind Kind, Vector2 Vector = default, Keystroke Stroke = default);
 }

@@ -3,10 +3,11 @@ using Lumora.Engine.Graphics;
 
 namespace Lumora.Engine.Physics;
 
-/// <summary>
-/// While enabled, makes its node fly, tumble and land. Its shape is one box around the colliders on and below the node,
-/// or around the models when there are none. Disabling it hands the node back, at rest.
-/// </summary>
+/// <summary>While enabled, makes its node fly, tumble and land.</summary>
+/// <remarks>
+/// Its shape is one box around the colliders on and below the node, or around the models when there are none. Disabling
+/// it hands the node back, at rest.
+/// </remarks>
 public sealed class RigidBody : Component
 {
     private const float MAX_SPIN = 14;

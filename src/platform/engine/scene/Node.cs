@@ -1,9 +1,10 @@
 namespace Lumora.Engine;
 
-/// <summary>
-/// A scene object. A tree of nodes is built on its own and comes to life when it is attached under a node that is in a
-/// scene; until then none of its components is called.
-/// </summary>
+/// <summary>A scene object.</summary>
+/// <remarks>
+/// A tree of nodes is built on its own and comes to life when it is attached under a node that is in a scene; until
+/// then none of its components is called.
+/// </remarks>
 public partial class Node
 {
     private GameEngine? _engine;

@@ -2,10 +2,11 @@ using System.Numerics;
 
 namespace Lumora.Engine.UI;
 
-/// <summary>
-/// A rectangle in the UI, with y up. It fills its parent until it is given a size or a <see cref="Place"/>. Its sizes
-/// are always up to date, even while it is inactive. Use its anchored or screen position, not a node's 3D position.
-/// </summary>
+/// <summary>A rectangle in the UI, with y up.</summary>
+/// <remarks>
+/// It fills its parent until it is given a size or a <see cref="Place"/>. Its sizes are always up to date, even while
+/// it is inactive. Use its anchored or screen position, not a node's 3D position.
+/// </remarks>
 public partial class Box : Node
 {
     private const float INVISIBLE = 0.004f;

@@ -1,9 +1,10 @@
 namespace Lumora.Realtime;
 
-/// <summary>
-/// What the room and chat clients have in common: one connection at a time, requests that wait for
-/// <see cref="SendOutgoing"/>, and callbacks that run only inside <see cref="DispatchIncoming"/>.
-/// </summary>
+/// <summary>What the room and chat clients have in common.</summary>
+/// <remarks>
+/// There is one connection at a time. Requests wait for <see cref="SendOutgoing"/>, and callbacks run only inside
+/// <see cref="DispatchIncoming"/>.
+/// </remarks>
 public abstract partial class ServiceClient(INetwork network) : IDisposable
 {
     private readonly Queue<byte[]> _outgoing = new();

@@ -92,6 +92,7 @@ public abstract class UdpTransport : ITransport
             _ => DisconnectCause.Unreachable,
         };
 
+    /// <summary>Keeps the network library off the console.</summary>
     private sealed class Silence : INetLogger
     {
         public void WriteNet(NetLogLevel level, string str, params object[] args) { }

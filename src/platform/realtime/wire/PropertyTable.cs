@@ -2,10 +2,11 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Lumora.Realtime;
 
-/// <summary>
-/// Typed values in the order they were added, by string, byte or int keys. A value is null, a bool, byte, int, long or
-/// string, an array of bytes, ints, strings or such values, or another table.
-/// </summary>
+/// <summary>Typed values in the order they were added, by string, byte or int keys.</summary>
+/// <remarks>
+/// A value is null, a bool, byte, int, long or string, an array of bytes, ints, strings or such values, or another
+/// table.
+/// </remarks>
 public sealed class PropertyTable : OrderedDictionary<object, object?>
 {
     /// <summary>False when the key is missing or holds anything but a <typeparamref name="T"/>, as a peer's may.</summary>

@@ -41,6 +41,7 @@ public sealed class EventDispatcher
         }
     }
 
+    /// <summary>One owner's handler for one kind of event.</summary>
     sealed record Subscription(object Owner, Delegate Handler)
     {
         public bool IsEnded { get; set; }

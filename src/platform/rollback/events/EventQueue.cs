@@ -46,11 +46,13 @@ public sealed class EventQueue
         return true;
     }
 
+    /// <summary>Waiting events, of whichever kind.</summary>
     interface IChannel
     {
         void DeliverNext(EventDispatcher dispatcher);
     }
 
+    /// <summary>The waiting events of one kind.</summary>
     sealed class Channel<T>() : Queue<T>(CAPACITY), IChannel
     {
         public void DeliverNext(EventDispatcher dispatcher) => dispatcher.Publish(Dequeue());

@@ -150,6 +150,7 @@ public class ClientTests
 
     private static Message Welcome(string token) => new() { AuthenticationResponse = new() { UpdatedToken = token } };
 
+    /// <summary>A client with a backend that the test plays.</summary>
     private sealed class Rig : TestApp
     {
         public Rig()

@@ -147,6 +147,7 @@ public class RecordTests
         Assert.Equal(forced, new GlobalData { RequiredGameVersion = required }.ShouldForceNewUpdate);
     }
 
+    /// <summary>Reports each update of the inventory.</summary>
     private sealed class Listener(Action heard) : UpdateListener<PlayerInventory>
     {
         public void Updated(PlayerInventory obj) => heard();

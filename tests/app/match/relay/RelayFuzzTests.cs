@@ -194,6 +194,7 @@ public class RelayFuzzTests
         }
     }
 
+    /// <summary>A relay that says whatever the test wants.</summary>
     private sealed class Impostor : IRelayLink
     {
         public Action<ReadOnlySpan<byte>> Receive { get; private set; } = _ => { };

@@ -79,6 +79,7 @@ internal sealed class Cabin(DesignLine line, Hull hull)
         wall.Fill(skin, glazed, 1, pillars, pillars);
     }
 
+    /// <summary>One side of the cabin, by its corners.</summary>
     private readonly record struct Wall(Vector3 LowStart, Vector3 LowEnd, Vector3 HighStart, Vector3 HighEnd)
     {
         public void Fill(MeshBuilder builder, float from, float to, Paint low, Paint high) =>

@@ -5,9 +5,8 @@ using Lumora.Services;
 
 namespace Skarvo;
 
-/// <summary>
-/// The cars of content/cars. As resources, "DB/Cars/Bus" is a template of the model and "Cars/Bus" its card picture.
-/// </summary>
+/// <summary>The cars of content/cars.</summary>
+/// <remarks>As resources, "DB/Cars/Bus" is a template of the model and "Cars/Bus" its card picture.</remarks>
 public static class CarModels
 {
     private const string FOLDER = "Cars/";

@@ -104,6 +104,7 @@ public sealed class Skidmarks : Component
         Mesh.Vertices[vertex + 1] = new Vertex(mark.Posr, mark.Normal, colour, new(1, along));
     }
 
+    /// <summary>One point of a trail, joined to the one before it.</summary>
     private record struct MarkSection(Vector3 Pos, Vector3 Normal, byte Intensity, int LastIndex)
     {
         public Vector4 Tangent { get; private set; }

@@ -57,7 +57,9 @@ internal sealed class ChunkedMesh(float cellSize)
         return _chunks.TryGetValue(key, out var chunk) ? chunk : _chunks[key] = new(new(), []);
     }
 
+    /// <summary>What stands in one square of the ground.</summary>
     private sealed record Chunk(MeshBuilder Drawn, List<Copy> Stamps);
 
+    /// <summary>A finished mesh and where it stands.</summary>
     private readonly record struct Copy(Mesh Mesh, Vector3 Position, float Yaw, float Scale);
 }

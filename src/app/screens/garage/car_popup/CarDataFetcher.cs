@@ -10,6 +10,7 @@ public static class CarDataFetcher
     private const float STEPS_PER_MARK = 10;
     private const int LOWEST_STEP = 20;
 
+    /// <summary>The figures that a car is rated by.</summary>
     public enum CarStatType
     {
         topSpeed,

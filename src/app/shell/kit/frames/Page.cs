@@ -3,10 +3,10 @@ using Lumora.Engine.UI;
 
 namespace Lumora.UI;
 
-/// <summary>
-/// A full screen: a backdrop, a header with a title and a back button, and a body that is a centred column however wide
-/// the window is. The back key reaches only the page that nothing covers.
-/// </summary>
+/// <summary>A full screen: a backdrop, a header with a title and a back button, and a body.</summary>
+/// <remarks>
+/// The body is a centred column however wide the window is. The back key reaches only the page that nothing covers.
+/// </remarks>
 public class Page : Box
 {
     /// <param name="onBack">Without it the page has no back button.</param>

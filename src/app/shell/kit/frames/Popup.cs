@@ -5,10 +5,8 @@ using Lumora.UI.Helpers.AutoSound;
 
 namespace Lumora.UI;
 
-/// <summary>
-/// A dialog: a dimmer over the screen, and a card with a title that pops in. From the moment it starts to close, none of
-/// its buttons answers.
-/// </summary>
+/// <summary>A dialog: a dimmer over the screen, and a card with a title that pops in.</summary>
+/// <remarks>From the moment it starts to close, none of its buttons answers.</remarks>
 public class Popup : Box
 {
     private const float TITLE_HEIGHT = 34;

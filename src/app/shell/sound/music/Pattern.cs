@@ -59,5 +59,6 @@ internal sealed class Pattern
         return (_, _) => [note];
     }
 
+    /// <summary>One stroke of a pattern, and the notes that it takes from a chord.</summary>
     private sealed record Step(float Beat, float Beats, float Strength, Func<Chord, int, IEnumerable<int>> Notes);
 }

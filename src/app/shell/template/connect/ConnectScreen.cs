@@ -10,6 +10,7 @@ public sealed partial class ConnectScreen : LumoraScreen
     private int _limit;
     private Action? _onClose;
 
+    /// <summary>Whether an entry's player is through, out or neither.</summary>
     public enum ConnectionState
     {
         Default,

@@ -3,10 +3,10 @@ using Lumora.Realtime;
 
 namespace Lumora.Managers.Matchmaking;
 
-/// <summary>
-/// Bounds the texts of strangers that an owner passes on to its party. One character that XML cannot carry, or one
-/// oversized name, would cost the party its whole ticket.
-/// </summary>
+/// <summary>Bounds the texts of strangers that an owner passes on to its party.</summary>
+/// <remarks>
+/// One character that XML cannot carry, or one oversized name, would cost the party its whole ticket.
+/// </remarks>
 internal static class PeerText
 {
     public const int MAX_LENGTH = 256;

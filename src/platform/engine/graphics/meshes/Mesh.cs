@@ -2,10 +2,8 @@ using System.Runtime.CompilerServices;
 
 namespace Lumora.Engine.Graphics;
 
-/// <summary>
-/// Triangles, each wound clockwise as seen from its front. The renderer keeps a copy from the first use until the mesh
-/// is disposed or collected.
-/// </summary>
+/// <summary>Triangles, each wound clockwise as seen from its front.</summary>
+/// <remarks>The renderer keeps a copy from the first use until the mesh is disposed or collected.</remarks>
 public sealed class Mesh(Vertex[] vertices, int[] indices) : IDisposable
 {
     public Vertex[] Vertices => vertices;

@@ -140,6 +140,7 @@ public sealed partial class ParticleEmitter : QuadDrawable
         _bounds = _bounds.Including(Bounds.Around(particle.Position, new Vector3(particle.Size * (1 + Style.Growth))));
     }
 
+    /// <summary>One living particle.</summary>
     private struct Particle
     {
         public Vector3 Position;
@@ -153,6 +154,7 @@ public sealed partial class ParticleEmitter : QuadDrawable
     }
 
     // Late, so that particles are born where the frame has put the emitter.
+    /// <summary>Advances the emitter in every frame.</summary>
     private sealed class Ticker(ParticleEmitter emitter) : Component
     {
         protected override void LateUpdate() => emitter.Advance(Engine.Time.DeltaTime);

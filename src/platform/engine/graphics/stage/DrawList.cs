@@ -52,5 +52,6 @@ public sealed class DrawList
         _entries.Clear();
     }
 
+    /// <summary>A drawable with what it is sorted by.</summary>
     private readonly record struct Entry(Drawable Drawable, int Order, float Distance, int Arrival);
 }

@@ -30,6 +30,7 @@ public readonly struct Frustum
         return true;
     }
 
+    /// <summary>The six planes.</summary>
     [InlineArray(6)]
     private struct Sides
     {

@@ -104,6 +104,7 @@ public sealed partial class Painter
             List.AddQuad(left, left + 1, right - 1, right);
     }
 
+    /// <summary>A rounded rectangle and its colours.</summary>
     private readonly record struct Shape(
         Rect Rect,
         float Radius,

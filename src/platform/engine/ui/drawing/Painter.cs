@@ -102,5 +102,6 @@ public sealed partial class Painter
         return new Color(color.R * alpha, color.G * alpha, color.B * alpha, alpha).ToRgba32();
     }
 
+    /// <summary>What a box inherits from those above it while it draws.</summary>
     internal record struct Pen(Matrix3x2 Transform, Rect Clip, float Opacity, float Greyscale);
 }

@@ -2,10 +2,11 @@ using System.Numerics;
 
 namespace Lumora.Engine.UI;
 
-/// <summary>
-/// Chooses the size at which something is rasterised: the exact one at rest, and one of a few coarse steps while it grows
-/// or shrinks, so that an animation does not fill the atlas with a picture for each frame.
-/// </summary>
+/// <summary>Chooses the size at which something is rasterised.</summary>
+/// <remarks>
+/// It is the exact one at rest, and one of a few coarse steps while it grows or shrinks, so that an animation does not
+/// fill the atlas with a picture for each frame.
+/// </remarks>
 internal struct RasterSize
 {
     private const float TOLERANCE = 0.0005f;

@@ -124,6 +124,7 @@ public sealed class Sparkles : Graphic
 
     private float Pick((float Min, float Max) range) => float.Lerp(range.Min, range.Max, _random.NextSingle());
 
+    /// <summary>One living sparkle.</summary>
     private record struct Particle(
         Vector2 Position,
         Vector2 Velocity,

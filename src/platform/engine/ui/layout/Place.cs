@@ -2,10 +2,11 @@ using System.Numerics;
 
 namespace Lumora.Engine.UI;
 
-/// <summary>
-/// Where a box goes in its parent, in a word. Along an axis that the place does not stretch or size, the box keeps the
-/// size it was given, or else fits its content.
-/// </summary>
+/// <summary>Where a box goes in its parent, in a word.</summary>
+/// <remarks>
+/// Along an axis that the place does not stretch or size, the box keeps the size it was given, or else fits its
+/// content.
+/// </remarks>
 public readonly record struct Place(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot)
 {
     public Vector2 Offset { get; init; }

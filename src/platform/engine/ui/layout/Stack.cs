@@ -2,10 +2,11 @@ using System.Numerics;
 
 namespace Lumora.Engine.UI;
 
-/// <summary>
-/// Lays a box's active children out in a row or a column. A child without a size takes its content's along the stack and
-/// fills it across. A child's anchored position moves it from its slot, so it can slide without disturbing the others.
-/// </summary>
+/// <summary>Lays a box's active children out in a row or a column.</summary>
+/// <remarks>
+/// A child without a size takes its content's along the stack and fills it across. A child's anchored position moves it
+/// from its slot, so it can slide without disturbing the others.
+/// </remarks>
 /// <param name="Align">Across the stack.</param>
 /// <param name="Justify">Along the stack, when no child grows.</param>
 public sealed record Stack(Axis Axis, float Gap, Edges Padding, Align Align, Align Justify)
@@ -121,5 +122,6 @@ public sealed record Stack(Axis Axis, float Gap, Edges Padding, Align Align, Ali
             ? child.LimitHeight(room)
             : child.NaturalHeight(width);
 
+    /// <summary>How the room along a stack is divided.</summary>
     private readonly record struct Shares(int Count, float Wanted, float Grown, float Squeeze);
 }

@@ -127,8 +127,10 @@ internal sealed class TextLayout
         }
     }
 
+    /// <summary>One shaped character.</summary>
     /// <param name="Index">Where the glyph's character starts in the text.</param>
     public readonly record struct Glyph(ushort Id, float Advance, int Index, bool IsBlank, bool EndsLine);
 
+    /// <summary>The run of glyphs on one line.</summary>
     public readonly record struct Line(int Start, int End, float Width, bool IsCut = false);
 }
