@@ -5,22 +5,11 @@ public sealed record Announcement(string Title, string Message, DateTime Date)
 {
     private static readonly DateTime Launch = new(2026, 12, 26, 12, 0, 0, DateTimeKind.Utc);
 
+    /// <summary>Keys of the game's own texts, so that each player reads them in their language.</summary>
     public static IReadOnlyList<Announcement> Defaults { get; } =
     [
-        new(
-            "Welcome to Skarvo!",
-            "Six cars, one finish line and a lot of tyre smoke. Win races to earn trophies, coins and new cars.",
-            Launch
-        ),
-        new(
-            "A crate every day",
-            "A free crate is waiting for you each day. Keep your streak going and work your way through the calendar.",
-            Launch
-        ),
-        new(
-            "Race your friends",
-            "Play on the same server and press Play together to meet on the grid. Bots take the seats that are left.",
-            Launch
-        ),
+        new("news.welcome.title", "news.welcome.text", Launch),
+        new("news.crates.title", "news.crates.text", Launch),
+        new("news.friends.title", "news.friends.text", Launch),
     ];
 }

@@ -20,6 +20,16 @@ public sealed class NameChangeTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
+    public void TypingReplacesTheNameWithoutATapOnTheField()
+    {
+        _player.Seconds(1);
+        _player.Type("Iñaki 山田");
+        _player.Press(Key.Enter);
+        _player.Until(() => _player.Name == "Iñaki 山田", seconds: 2);
+        Assert.Empty(_player.Errors);
+    }
+
+    [Fact]
     public void OnlyAChangedNameIsSentAndARefusedOneIsTakenBack()
     {
         _player.Tap("Change name");

@@ -37,7 +37,7 @@ public sealed partial class GarageItemView
                 Place = Place.Fill((2, 0)),
             },
             Picture = { Place = Place.Area(0.05f, 0.3f, 0.95f, 0.78f) },
-            Subtitle = { Style = line with { Wrap = true, LineHeight = 1 }, Place = Place.BottomBar(22, (8, 12)) },
+            Subtitle = { Style = line with { Wrap = true, LineHeight = 1 }, Place = Place.BottomBar(22, (8, 13)) },
             Footer = { Place = Place.Fill(new(Left: 18, Right: 4)) },
             Children =
             {
@@ -49,7 +49,7 @@ public sealed partial class GarageItemView
                 {
                     Name = "Count",
                     Size = new(46, 17),
-                    Place = Place.Bottom(-6),
+                    Place = Place.Bottom(-7),
                     Children = { new Image(Art.Cards, 20) { Place = Place.Left(-2) } },
                 },
             },

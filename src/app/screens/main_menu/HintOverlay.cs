@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumora.Engine;
 using Lumora.Engine.UI;
 using Lumora.UI;
+using Lumora.UI.Helpers.AutoSound;
 
 namespace Skarvo;
 
@@ -49,6 +50,7 @@ public sealed class HintOverlay : Box
                 bubble,
             },
         };
+        hole.Add(new ButtonSound());
         Children.Add([new Button(onClick: () => Active = false) { Shortcut = Key.Back }, hole]);
         Add(new EveryFrame(_ => hole.ScreenPosition = target.ScreenRect.Center));
         Add(new Animator(new Clip().Fade(this, 0, 1, 0.25f)) { AutoPlay = true });

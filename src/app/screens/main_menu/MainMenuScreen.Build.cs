@@ -16,7 +16,7 @@ public sealed partial class MainMenuScreen
     private readonly SecondaryButton _newsButton = new(Icons.News, Place.TopRight(36 + 2 * Theme.GAP, TILES_TOP));
     private readonly DailyCrateButton _dailyCrateButton = new(Place.TopLeft(Theme.GAP, TILES_TOP), TILE);
     private readonly Box _dailyCrateSlot = new();
-    private readonly SlabButton _playButton;
+    private readonly PlayButton _playButton;
     private readonly Badge _pendingTrophyRewardsButton;
     private readonly Animator _trophyButtonAnimator;
     private readonly HintOverlay _dailyRewardTutorialOverlay;
@@ -43,11 +43,7 @@ public sealed partial class MainMenuScreen
             OnShowLoyaltyCrates
         );
         _trophyRewardTutorialOverlay = new(road, new LocalisedText("menu.roadHint"), ShowTrophyProgressionTree);
-        _playButton = new SlabButton(new LocalisedText("menu.play"), Theme.Action, OnPlay, Icons.Play, 58)
-        {
-            Shortcut = Key.Enter,
-        };
-        _playButton.Add(Motion.Breathe(_playButton, 1.04f, 1.6f));
+        _playButton = new(OnPlay, isOffline: () => Game is { IsTutorialOn: false, Realtime.IsConnected: false });
         _dailyCrateSlot.AddChild(_dailyCrateButton.Node);
         var home = new Box { Children = { _dailyCrateSlot, road, _setupButton.Node, _newsButton.Node, _playButton } };
         var tabs = new MenuController(

@@ -30,7 +30,7 @@ public sealed partial class NameChangePopupScreen
         inventory.StopListening(this);
         inventory.Listen(this, true);
         ToFront();
-        _popup.Show();
+        _popup.Show(then: () => _popup.Focus(_profileName));
     }
 
     public void Hide() => _popup.Hide();

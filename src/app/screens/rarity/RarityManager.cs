@@ -7,9 +7,9 @@ namespace Skarvo;
 /// <summary>Hands out the colours and backgrounds of each rarity.</summary>
 public sealed partial class RarityManager : Component
 {
-    private static readonly RarityStyle common = new(Theme.Common);
-    private static readonly RarityStyle rare = new(Theme.Rare);
-    private static readonly RarityStyle epic = new(Theme.Epic);
+    private static readonly RarityStyle common = new(Theme.Common, lettering: Theme.Common.Lighter(0.55f));
+    private static readonly RarityStyle rare = new(Theme.Rare, lettering: Theme.Rare.Lighter(0.25f));
+    private static readonly RarityStyle epic = new(Theme.Epic, lettering: Theme.Epic.Lighter(0.25f));
     private static readonly RarityStyle legendary = new(Theme.Legendary);
     private static readonly RarityStyle locked = new(Theme.Disabled, lettering: Theme.Muted);
     private static readonly RarityStyle coin = new(Theme.Gold);

@@ -28,7 +28,7 @@ public sealed partial class StoreItemView
     {
         Place = Place.BottomBar(13, new(Left: 3, Right: 3, Bottom: 31)),
     };
-    private readonly Tag _offerBadge = new("", Theme.Danger) { Place = Place.Top(-7) };
+    private readonly Tag _offerBadge = new("", Theme.Danger) { Place = Place.Top(-9) };
     private readonly Box _bodyViewport = new(3 * StoreSubItemView.WIDTH, 20) { Place = Place.Bottom(44) };
     private readonly Grid _bodyGrid = Grid.Flow(Place.Center());
     private readonly Panel _busy = new(Theme.Dimmer, Theme.RADIUS) { Active = false, Interactive = false };
@@ -41,13 +41,13 @@ public sealed partial class StoreItemView
         _bodyViewport.AddChild(_bodyGrid.rectTransform);
         var nameplate = new Panel(Theme.Ink.WithAlpha(0.85f), 5)
         {
-            Place = Place.TopBar(22, new(Left: 5, Right: 5, Top: 7)),
+            Place = Place.TopBar(23, new(Left: 5, Right: 5, Top: 7)),
             Interactive = false,
             Children = { _header },
         };
         var card = new Button(onClick: OnBuy)
         {
-            Place = Place.Fill(new(Left: 2, Right: 2, Top: 8, Bottom: 2)),
+            Place = Place.Fill(new(Left: 2, Right: 2, Top: 10, Bottom: 2)),
             Children =
             {
                 _background,
@@ -62,7 +62,7 @@ public sealed partial class StoreItemView
             },
             Components = { new ButtonSound() },
         };
-        _ = new Box(96, 150)
+        _ = new Box(96, 154)
         {
             Name = nameof(StoreItemView),
             Children = { card },

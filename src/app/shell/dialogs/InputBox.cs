@@ -22,22 +22,13 @@ public sealed partial class InputBox : LumoraScreen
         // The limit goes first, or the last question's limit would cut this one's text.
         (_text.CharacterLimit, _text.Keyboard, _text.Placeholder) = (maxlen, keyboardType, placeholder);
         _text.Text = text;
-        transition.SetVisible(true, then: FocusField);
+        transition.SetVisible(true, then: () => _popup.Focus(_text));
         _popup.Show();
     }
 
     public void OnOk() => Choose(_text.Text);
 
     public void OnCancel() => Choose(null);
-
-    private void FocusField()
-    {
-        if (!_popup.IsOpen)
-            return;
-        _text.Focus();
-        if (_text.Text.Length > 0)
-            _text.SelectAll();
-    }
 
     private void Choose(string? answer)
     {

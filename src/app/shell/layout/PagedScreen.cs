@@ -56,6 +56,9 @@ public abstract class PagedScreen(Grid tabs, Grid pages) : LumoraScreen
     // The pages are a whole screen apart, so that the neighbour stays out of a window that is wider than a page.
     private void SetupPages()
     {
+        // After a resize the strip stands at the same page, with no slide.
+        if (_width > 0)
+            pages.rectTransform.X *= rectTransform.Width / _width;
         _width = rectTransform.Width;
         var size = pages.rectTransform.ParentBox!.Size;
         pages.BeginUpdate();

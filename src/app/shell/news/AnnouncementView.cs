@@ -9,8 +9,8 @@ public sealed partial class AnnouncementView : GridCell
 {
     public void Setup(NewsAnnouncement announcement)
     {
-        _title.Text = announcement.Title;
-        _message.Text = Markup.ToPlain(announcement.Message);
+        _title.Text = LocalisedTexts.KeyOrLiteral(announcement.Title ?? "");
+        _message.Text = Markup.ToPlain(LocalisedTexts.KeyOrLiteral(announcement.Message ?? ""));
         _date.Text = announcement.Date.ToShortDateString();
     }
 }

@@ -3,6 +3,7 @@ using Lumora.Engine.UI;
 using Lumora.Services;
 using Lumora.UI;
 using Lumora.UI.Helpers;
+using Lumora.UI.Helpers.AutoSound;
 
 namespace Skarvo;
 
@@ -36,6 +37,7 @@ public sealed partial class DailyCrateButton
             Place = Place.Left(size - 4, y: 1),
             Size = new(92, 38),
             Children = { _daysUnclaimed, _daysClaimed, header },
+            Components = { new ButtonSound() },
         };
         _ = new Box(size, size)
         {

@@ -138,9 +138,9 @@ public static partial class Art
             pack =>
                 pack.Fill(
                         "M-18 -26l4.5 2l4.5-2l4.5 2l4.5-2l4.5 2l4.5-2l4.5 2l4.5-2V26l-4.5-2l-4.5 2l-4.5-2l-4.5 2l-4.5-2l-4.5 2l-4.5-2l-4.5 2z",
-                        foil.Shade(0.3f)
+                        foil.Lighter(0.8f)
                     )
-                    .Box(-19, -19, 38, 38, 3, Lit(foil))
+                    .Box(-19, -19, 38, 38, 3, Lit(foil.Lighter(0.25f)))
                     .Fill("M2 -19H14L-8 19H-19V17z", Shine(0.22f))
                     .At(0, 0, car => car.Edged(PaintCar, 2.5f), 0.55f),
             degrees: 8

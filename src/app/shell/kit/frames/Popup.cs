@@ -83,6 +83,16 @@ public class Popup : Box
         CardTransition.SetVisible(true, then: then);
     }
 
+    /// <summary>Sends typing to one of its fields, in place of the text there, unless the popup is closing.</summary>
+    public void Focus(TextField field)
+    {
+        if (!IsOpen)
+            return;
+        field.Focus();
+        if (field.Text.Length > 0)
+            field.SelectAll();
+    }
+
     public void Hide(Action? then = null)
     {
         Card.Interactive = false;

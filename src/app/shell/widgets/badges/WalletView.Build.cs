@@ -7,20 +7,19 @@ public sealed partial class WalletView
 {
     public static readonly ITemplate<WalletView> Template = new Template<WalletView>(() => new());
 
-    private readonly Label _label = new(Theme.Number with { Size = 11, Align = Align.Center });
+    private readonly Label _label = new(Theme.Number with { Size = 12, Align = Align.Center });
     private readonly Image _icon = new(28, 26) { Place = Place.Right(2) };
     private readonly IconButton _button;
 
     private readonly Panel _back = new(
-        new PanelStyle(Theme.Panel, Theme.SMALL_RADIUS)
+        Theme.Pill with
         {
-            Border = 1,
-            Outline = 1,
-            OutlineColor = Theme.Ink,
+            Fill = Theme.Panel,
+            BorderColor = Color.White.WithAlpha(0.5f),
         }
     )
     {
-        Place = Place.Fill(new(Left: 4, Right: 12, Top: 5, Bottom: 5)),
+        Place = Place.Fill(new(Left: 4, Right: 12, Top: 4, Bottom: 4)),
     };
 
     private WalletView()

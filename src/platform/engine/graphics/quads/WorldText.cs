@@ -100,7 +100,7 @@ public sealed class WorldText(TextStyle style, string text = "") : FlatDrawable
             var pen = (Ems.X - line.Width) / 2;
             foreach (var glyph in _layout.Glyphs[line.Start..line.End])
             {
-                using var path = _layout.Font.Outline(glyph.Id, PixelsPerEm, Style.Slanted);
+                using var path = glyph.Font.Outline(glyph.Id, PixelsPerEm, Style.Slanted);
                 path.Transform(
                     SKMatrix.CreateTranslation(pen * PixelsPerEm + offset.X, baseline * PixelsPerEm - offset.Y)
                 );

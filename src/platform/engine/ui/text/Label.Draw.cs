@@ -48,7 +48,7 @@ public partial class Label
             {
                 var glyph = _layout.Glyphs[i];
                 if (!glyph.IsBlank)
-                    DrawGlyph(painter, shape with { Id = glyph.Id }, pen, color, snaps);
+                    DrawGlyph(painter, shape with { Font = glyph.Font, Id = glyph.Id }, pen, color, snaps);
                 pen.X += glyph.Advance * size;
             }
             if (line.IsCut)

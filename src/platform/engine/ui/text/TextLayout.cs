@@ -30,8 +30,8 @@ internal sealed class TextLayout
         {
             var glyph = GlyphOf(style.Capitals ? Rune.ToUpperInvariant(rune) : rune, index);
             index += rune.Utf16SequenceLength;
-            if (Glyphs is [.., var previous])
-                Glyphs[^1] = previous with { Advance = previous.Advance + Font.Kern(previous.Id, glyph.Id) };
+            if (Glyphs is [.., var previous] && previous.Font == glyph.Font)
+                Glyphs[^1] = previous with { Advance = previous.Advance + glyph.Font.Kern(previous.Id, glyph.Id) };
             Glyphs.Add(glyph);
         }
     }
@@ -55,8 +55,9 @@ internal sealed class TextLayout
     private Glyph GlyphOf(Rune rune, int index)
     {
         var isBlank = Rune.IsWhiteSpace(rune) || Rune.IsControl(rune);
-        var (id, advance) = Font.Glyph(isBlank ? ' ' : rune.Value);
+        var (font, id, advance) = Font.Glyph(isBlank ? ' ' : rune.Value);
         return new(
+            font,
             id,
             rune.Value is '\r' or '\n' ? 0 : advance + _style.LetterSpacing,
             index,
@@ -129,7 +130,7 @@ internal sealed class TextLayout
 
     /// <summary>One shaped character.</summary>
     /// <param name="Index">Where the glyph's character starts in the text.</param>
-    public readonly record struct Glyph(ushort Id, float Advance, int Index, bool IsBlank, bool EndsLine);
+    public readonly record struct Glyph(Font Font, ushort Id, float Advance, int Index, bool IsBlank, bool EndsLine);
 
     /// <summary>The run of glyphs on one line.</summary>
     public readonly record struct Line(int Start, int End, float Width, bool IsCut = false);
