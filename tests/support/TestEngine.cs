@@ -65,15 +65,13 @@ public class TestEngine : IDisposable
     /// Waits for sockets or other threads. The frames have no length, so a busy machine cannot run the game's own
     /// time-outs down.
     /// </summary>
-    public void UntilAnswered(Func<bool> condition)
-    {
-        for (var waited = Stopwatch.StartNew(); !Do(condition); Thread.Sleep(1))
-        {
-            if (waited.Elapsed > Patience)
-                Fail();
-            Engine.Step(0);
-        }
-    }
+    public void UntilAnswered(Func<bool> condition) => WaitInRealTime(condition, () => Engine.Step(0));
+
+    /// <summary>
+    /// Waits for sockets without running a frame, so that the game counts the same frames and draws the same random
+    /// numbers however long they take.
+    /// </summary>
+    public void BetweenFramesUntil(Func<bool> condition) => WaitInRealTime(condition, Engine.MainThread.RunPosted);
 
     public virtual void Dispose()
     {
@@ -83,6 +81,16 @@ public class TestEngine : IDisposable
 
     /// <summary>One frame. An engine that shares its clock with others steps them too.</summary>
     protected virtual void Step() => Engine.Step(FRAME);
+
+    private void WaitInRealTime(Func<bool> condition, Action meanwhile)
+    {
+        for (var waited = Stopwatch.StartNew(); !Do(condition); meanwhile())
+        {
+            if (waited.Elapsed > Patience)
+                Fail();
+            Thread.Sleep(1);
+        }
+    }
 
     private void Fail() =>
         Assert.Fail($"The condition never held. The log ends:\n{string.Join('\n', LogLines.TakeLast(20))}");

@@ -54,13 +54,17 @@ public sealed partial class Skarvo
         return wasLast;
     }
 
-    public void ReturnCarCard() => _ = AddCurrentCarUse();
+    /// <summary>Gives back the card whose loss is pending, if one still is.</summary>
+    public Task ReturnCarCard() => LostCar == CarType.None ? Task.CompletedTask : AddCurrentCarUse();
 
     /// <summary>Gives one card of the car whose loss is pending, or else of the car last equipped on this device.</summary>
     public Task AddCurrentCarUse()
     {
-        var car = LostCar is not CarType.None and var lost ? lost : (CarType)PlayerPrefsHelper.CurrentCar;
-        return Inventory.Write(() => AddCardAndSeat(car));
+        if (LostCar is not CarType.None and var lost)
+            // That card is not taken yet. Calling its loss off works only once, where adding a card would work again.
+            return Inventory.WriteIf(() => LostCar == lost, () => Inventory.lostCarData = null);
+
+        return Inventory.Write(() => AddCardAndSeat((CarType)PlayerPrefsHelper.CurrentCar));
     }
 
     public void RemoveCarCard() => _ = RemoveCurrentCarUse();

@@ -33,6 +33,7 @@ public sealed partial class Skarvo
         try
         {
             await Payouts.ClaimCrate(crate, loyaltyCrate: true);
+            GarageCarCamera.Instance?.RefreshAmount();
         }
         catch (LumoraException failure)
         {

@@ -69,9 +69,6 @@ public sealed partial class Skarvo
             && Payouts.IsValid(offer)
         );
 
-    /// <summary>Tells the player that a change to the inventory did not reach the server.</summary>
-    public void ShowNotSaved() => ShowMessageBox(ConnectionErrorTitle, new LocalisedText("garage.notSaved").Text);
-
     private void RefreshGarage() => GetScreen<GarageScreen>().SetInventory(CreateGarage());
 
     private void ShowCar(GarageItemView view, ItemConfig itemcfg, Item? item, string slotId)
@@ -118,17 +115,14 @@ public sealed partial class Skarvo
     }
 
     private void OfferStore(ItemConfig itemcfg) =>
-        ShowMessageBox(
+        Confirm(
             new LocalisedText("garage.noCardsTitle").Format(itemcfg.Name.Text),
             new LocalisedText("garage.noCards").Text,
-            wantsStore =>
+            () =>
             {
-                if (!wantsStore)
-                    return;
                 ShowGearShop();
                 CloseGarage();
-            },
-            yesNoDialog: true
+            }
         );
 
     private void CloseGarage()

@@ -60,16 +60,4 @@ public sealed partial class Skarvo
             Inventory.GemPromptShown();
         }
     }
-
-    private void AskToVisitStore(string title, LocalisedText question, string? category) =>
-        ShowMessageBox(
-            title,
-            question.Text,
-            wantsTo =>
-            {
-                if (wantsTo)
-                    ShowStore(category);
-            },
-            yesNoDialog: true
-        );
 }

@@ -84,8 +84,12 @@ public sealed partial class Skarvo
         }
 
         // The menu settles the last race and hands out the first car, so it must not act on blank records.
-        while (Identity.Id is null || !inventory.IsCompleted)
+        while (Identity.Id is null || !inventory.IsCompletedSuccessfully)
+        {
+            if (inventory.Exception is not null)
+                inventory = Inventory.CheckLoaded();
             yield return Pause.NextFrame;
+        }
         first();
         var countdown = SHOWROOM_PATIENCE;
         do

@@ -66,4 +66,13 @@ public sealed partial class Skarvo
         else
             GetScreen<MainMenuScreen>().Hide();
     }
+
+    /// <summary>Tells the player that a change to the inventory did not reach the server.</summary>
+    public void ShowNotSaved() => ShowMessageBox(ConnectionErrorTitle, new LocalisedText("garage.notSaved").Text);
+
+    private void ShowFailure(LocalisedText title, LocalisedText text)
+    {
+        PlayUISound(Sounds.Error);
+        ShowMessageBox(title.Text, text.Text);
+    }
 }

@@ -25,19 +25,10 @@ public sealed partial class Skarvo
     public override void Play()
     {
         _hasLobbyErrorOccured = false;
-        Engine.Log.Info($"[MIRVOLOG]: Play(), connected: {Realtime.IsConnected}");
         if (IsTutorialOn)
             StartRoutine(StartTutorialWithACar());
-        else if (!Realtime.IsConnected)
-            return;
-        else if (!CheckCarEquipped())
-            Engine.Log.Warning("No Car Equipped");
         else
-        {
-            _isGameStarted = false;
-            var queueing = Matchmaking.StartQueue(GetQueueName(), Party.PartyUserIds ?? [Identity.Id!], quick: false);
-            FailLobbyUnless(queueing, "matchmakingStart");
-        }
+            StartQueue();
     }
 
     public void StartTutorial()
@@ -74,8 +65,10 @@ public sealed partial class Skarvo
     {
         Matchmaking.QueueInitiated += OnQueueInitiated;
         Matchmaking.ConfirmationRequest += OnConfirmationRequest;
+        Matchmaking.QueueStarted += OnQueueStarted;
         Matchmaking.QueueCanceled += OnQueueCanceled;
         Matchmaking.MatchMade += OnMatchMade;
+        Matchmaking.TicketUpdated += OnQueueTicketUpdated;
         Multiplayer.MatchStarted += OnMatchStarted;
         Multiplayer.MatchLoaded += OnMatchLoaded;
     }
@@ -93,6 +86,22 @@ public sealed partial class Skarvo
             StartTutorial();
     }
 
+    private void StartQueue()
+    {
+        Engine.Log.Info($"[MIRVOLOG]: Play(), connected: {Realtime.IsConnected}");
+        if (!Realtime.IsConnected)
+            return;
+        if (!CheckCarEquipped())
+        {
+            Engine.Log.Warning("No Car Equipped");
+            return;
+        }
+
+        _isGameStarted = false;
+        var queueing = Matchmaking.StartQueue(GetQueueName(), Party.PartyUserIds ?? [Identity.Id!], quick: false);
+        FailLobbyUnless(queueing, "matchmakingStart");
+    }
+
     private void OnQueueInitiated()
     {
         _isMatchMade = false;
@@ -101,6 +110,11 @@ public sealed partial class Skarvo
 
     private void OnConfirmationRequest() =>
         Matchmaking.ConfirmQueueStart([.. Multiplayer.ServerRegions], mmr: 1, Identity.Name, Identity.AvatarURL);
+
+    // The lobby follows the queue's room, not its ticket.
+    private void OnQueueStarted() { }
+
+    private void OnQueueTicketUpdated() { }
 
     private void OnQueueCanceled()
     {

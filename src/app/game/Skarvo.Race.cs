@@ -22,6 +22,9 @@ public sealed partial class Skarvo : IRaceHost
 
     public void SetGameStats(bool won) => Inventory.AddPlayedGame(won);
 
+    /// <summary>A race is the only session, and it starts itself.</summary>
+    public void GameSession() { }
+
     public void SetDisconnectedFromGame(string disconnectInfo)
     {
         Engine.Log.Error("[MIRVOLOG]: Disconnected from game");

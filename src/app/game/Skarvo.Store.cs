@@ -34,6 +34,9 @@ public sealed partial class Skarvo
 
     public override void ShowGearShop(string? category = null) => ShowStore(category);
 
+    private void AskToVisitStore(string title, LocalisedText question, string? category) =>
+        Confirm(title, question.Text, () => ShowStore(category));
+
     private async Task Buy(ShopItemConfig offer, string category, StoreItemView view, StoreItem item)
     {
         List<PayoutSpec>? goods = null;
@@ -60,6 +63,7 @@ public sealed partial class Skarvo
             ShowFailure(new("store.adTitle"), new("store.adText"));
         else
         {
+            GarageCarCamera.Instance?.RefreshAmount();
             Log.Info("Rebuilding Shop");
             var store = GetScreen<StoreScreen>();
             store.SetItems(CreateShopItems([.. store.Categories]), category);
@@ -84,11 +88,5 @@ public sealed partial class Skarvo
         PlayUISound(Sounds.Error);
         var name = Config.GetCurrencyConfig(currency)?.Name.Text ?? "";
         AskToVisitStore(new LocalisedText("store.shortTitle").Format(name), new("store.shortText"), currency);
-    }
-
-    private void ShowFailure(LocalisedText title, LocalisedText text)
-    {
-        PlayUISound(Sounds.Error);
-        ShowMessageBox(title.Text, text.Text);
     }
 }

@@ -9,7 +9,6 @@ namespace Skarvo;
 public sealed partial class Skarvo : LumoraGame
 {
     private const int TUTORIAL_RACES = 2;
-    private const float MASTER_VOLUME = 0.9f;
 
     private PlayerInventory.Wallet[] _inGameWallets = [];
 
@@ -32,25 +31,6 @@ public sealed partial class Skarvo : LumoraGame
 
     public void SetNameAsked(bool askName) => Inventory.SetNameAsked(askName);
 
-    public void RegisterQualityEvents()
-    {
-        StoreQuality();
-        QualityController.OnQualityChanged += StoreQuality;
-    }
-
-    public async Task SetVolumeSettings()
-    {
-        await Config.UserSettings.MasterVolume.SetValue(Inventory, MASTER_VOLUME);
-        if (Config.Mixer is null)
-            return;
-        var settings = Config.UserSettings;
-        UserSetting<float>[] volumes = [settings.MasterVolume, settings.MusicVolume, settings.SoundFxVolume];
-        Engine.Log.Info(
-            $"SetVolumeSettings {string.Join(" | ", volumes.Select(volume => volume.GetValue(Inventory)))}"
-        );
-        Config.UpdateMixer(Inventory);
-    }
-
     protected override void Setup()
     {
         DoesExist = true;
@@ -64,10 +44,4 @@ public sealed partial class Skarvo : LumoraGame
         RegisterQualityEvents();
         _ = SetVolumeSettings();
     }
-
-    private void StoreQuality() =>
-        _ = Config.UserSettings.Quality.SetValue(Inventory, QualityController.UseHighQuality);
-
-    private void LogChanges(UserSetting<float> volume) =>
-        volume.OnChanged += inventory => Log.Debug($"{volume.Id} changed to {volume.GetValue(inventory)}");
 }

@@ -26,6 +26,19 @@ public abstract partial class LumoraGame
         return screen;
     }
 
+    /// <summary>Asks a question to which only a yes has any effect.</summary>
+    public void Confirm(string title, string question, Action onYes) =>
+        ShowMessageBox(
+            title,
+            question,
+            isYes =>
+            {
+                if (isYes)
+                    onYes();
+            },
+            yesNoDialog: true
+        );
+
     protected T InFront<T>()
         where T : LumoraScreen
     {

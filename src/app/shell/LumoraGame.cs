@@ -73,19 +73,12 @@ public abstract partial class LumoraGame : Component
     public void LogOut(Action? then = null)
     {
         if (Identity.LinkedAccounts is { Email.Length: > 0 } or { Social.UserID.Length: > 0 })
-            Leave(isSure: true);
+            Leave();
         else
-            ShowMessageBox(
-                new LocalisedText("logout.title").Text,
-                new LocalisedText("logout.warning").Text,
-                Leave,
-                yesNoDialog: true
-            );
+            Confirm(new LocalisedText("logout.title").Text, new LocalisedText("logout.warning").Text, Leave);
 
-        void Leave(bool isSure)
+        void Leave()
         {
-            if (!isSure)
-                return;
             ChangeToken("");
             then?.Invoke();
         }

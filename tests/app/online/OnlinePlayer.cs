@@ -58,7 +58,7 @@ public sealed class OnlinePlayer
         return Receive<T>(task.GetType().GetProperty(nameof(Task<T>.Result))!.GetValue(task));
     }
 
-    internal void UntilBackendAnswered() => App.UntilAnswered(() => !_awaitsBackend());
+    internal void UntilBackendAnswered() => App.BetweenFramesUntil(() => !_awaitsBackend());
 
     // An enumeration of the app's is a different type in every sandbox, so it crosses as its number.
     private static T Receive<T>(object? value) =>

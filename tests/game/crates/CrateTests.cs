@@ -105,11 +105,11 @@ public sealed class CrateTests : IDisposable
     }
 
     [Fact]
-    public async Task ADayWhoseClaimIsUnderWayDoesNotOpenAgainAndALostClaimSaysSo()
+    public void ADayWhoseClaimIsUnderWayDoesNotOpenAgainAndALostClaimSaysSo()
     {
         _player.Tap("Daily");
         _player.Tap("Day 1");
-        await _world.Server.DisposeAsync();
+        _world.StopServer();
         SkipAndCollect();
         _player.Tap("Day 1");
         _player.Seconds(1);

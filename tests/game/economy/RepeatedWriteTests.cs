@@ -29,7 +29,7 @@ public sealed class RepeatedWriteTests : IDisposable
     }
 
     [Fact]
-    public void Every_grant_and_purchase_takes_effect_once_and_keeps_the_other_devices_credit()
+    public void EveryGrantAndPurchaseTakesEffectOnceAndKeepsTheOtherDevicesCredit()
     {
         Check(game => Buy(game, "RareCarBundle"), coins: -200, cards: 7);
         Check(game => Payouts(game).ClaimCrate(game.Config.DailyCrates[0], true), coins: 25);
@@ -58,7 +58,7 @@ public sealed class RepeatedWriteTests : IDisposable
     }
 
     [Fact]
-    public void What_the_other_device_has_just_spent_or_claimed_is_not_had_again()
+    public void WhatTheOtherDeviceHasJustSpentOrClaimedIsNotHadAgain()
     {
         var purchase = Race(record => record["Balances"]!["Coins"] = 199, game => Buy(game, "RareCarBundle"));
         Assert.Equal("InsufficientFunds", Finish(() => (Task<string>)purchase));
@@ -81,7 +81,7 @@ public sealed class RepeatedWriteTests : IDisposable
     }
 
     [Fact]
-    public void Each_whole_ad_counts_once_and_the_last_one_pays()
+    public void EachWholeAdCountsOnceAndTheLastOnePays()
     {
         foreach (
             var (skips, label, gems) in new[]

@@ -12,7 +12,7 @@ public sealed class RewardChainTests
     [Theory]
     [InlineData(true, WIN, 70 + 12, 3, 2)]
     [InlineData(false, LOSS, 20 + 12, 0, -1)]
-    public void Quitting_at_every_step_and_starting_again_pays_exactly_once(
+    public void QuittingAtEveryStepAndStartingAgainPaysExactlyOnce(
         bool won,
         string cardPopup,
         int coins,
@@ -75,7 +75,7 @@ public sealed class RewardChainTests
     }
 
     [Fact]
-    public void A_left_race_empties_the_badge_and_only_a_whole_ad_keeps_the_card_of_the_car_that_was_lost()
+    public void ALeftRaceEmptiesTheBadgeAndOnlyAWholeAdKeepsTheCardOfTheCarThatWasLost()
     {
         using var world = new GameWorld();
         var player = world.NewVeteran(trophies: 3);
@@ -109,8 +109,49 @@ public sealed class RewardChainTests
         Assert.Empty(player.Errors);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALostCardIsReclaimedOnlyOnce(bool quitsAfterTheAd)
+    {
+        using var world = new GameWorld();
+        var player = world.NewVeteran();
+        var before = player.Cards;
+        player.Change(inventory => inventory.lostCarData = new() { lostCarType = CarType.Impala });
+        EnterMenu(player);
+        player.Tap("Reclaim");
+        player.UntilSees("Card saved");
+        player.Seconds(1);
+        Assert.False(player.Sees("Reclaim"));
+
+        player.Do(game => game.GetScreen<CardDestructionPopupScreen>().ReclaimCar());
+        player.Seconds(AdShowing.SECONDS + 1);
+        if (quitsAfterTheAd)
+            player = player.Restart();
+        else
+            player.Tap("Continue");
+
+        player.Until(() => player.CanTap("Play"));
+        Assert.Equal(before, player.Cards);
+    }
+
     [Fact]
-    public void The_last_card_of_a_car_is_news_that_no_prompt_hides_and_the_last_of_all_brings_one_gift()
+    public void AReclaimThatIsNotStoredSaysSoAndIsOfferedAgain()
+    {
+        using var world = new GameWorld();
+        var player = world.NewVeteran();
+        player.Change(inventory => inventory.lostCarData = new() { lostCarType = CarType.Impala });
+        EnterMenu(player);
+        player.Tap("Reclaim");
+        world.StopServer();
+
+        player.UntilSees("That could not be saved. Please try again.");
+        player.Tap("OK");
+        player.Until(() => player.Sees(LOSS) && player.CanTap("Reclaim"), seconds: 2);
+    }
+
+    [Fact]
+    public void TheLastCardOfACarIsNewsThatNoPromptHidesAndTheLastOfAllBringsOneGift()
     {
         using var world = new GameWorld();
         var player = world.NewVeteran();
@@ -141,7 +182,7 @@ public sealed class RewardChainTests
     }
 
     [Fact]
-    public void Hints_and_prompts_come_one_at_a_time_in_their_order_and_never_again()
+    public void HintsAndPromptsComeOneAtATimeInTheirOrderAndNeverAgain()
     {
         using var world = new GameWorld();
         var player = world.NewPlayer();
@@ -184,7 +225,7 @@ public sealed class RewardChainTests
     }
 
     [Fact]
-    public void The_humblest_car_with_cards_is_equipped_and_the_prize_rises_with_games_and_trophies()
+    public void TheHumblestCarWithCardsIsEquippedAndThePrizeRisesWithGamesAndTrophies()
     {
         using var world = new GameWorld();
         var player = world.NewPlayer();

@@ -5,14 +5,21 @@ namespace Skarvo.Tests;
 
 /// <summary>The real server and its players on one manual clock.</summary>
 /// <remarks>
-/// Whatever one player waits for, everybody's frames go on. Rooms and chat travel over a simulated network, and a call
-/// to the backend takes no time on the clock.
+/// Whatever one player waits for, everybody's frames go on. Rooms and chat travel over a simulated network. A call to
+/// the backend, with the pushes that it causes, ends between two frames, so a busy machine changes nothing.
 /// </remarks>
 public sealed class GameWorld : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly List<Player> _players = [];
     private int _devices;
+
+    // A test blocks its pool thread while it waits for the server, which needs others to answer on.
+    static GameWorld()
+    {
+        ThreadPool.GetMinThreads(out var workers, out var completionPorts);
+        ThreadPool.SetMinThreads(workers + 2 * Environment.ProcessorCount, completionPorts);
+    }
 
     public GameWorld(
         Func<ServerSettings, ServerSettings>? settings = null,
@@ -32,6 +39,8 @@ public sealed class GameWorld : IDisposable
 
     public GameServer Server { get; }
     public TestRealtime Realtime { get; }
+
+    private List<Player> Running => _players.FindAll(player => !player.Engine.IsDisposed);
 
     /// <summary>Starts the game in an empty data folder, with these command-line arguments, and waits for nothing.</summary>
     public Player Launch(params string[] arguments) =>
@@ -61,7 +70,12 @@ public sealed class GameWorld : IDisposable
     }
 
     /// <summary>Ends accounts and records for good. Rooms and chat go on.</summary>
-    public void StopServer() => Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+    public void StopServer()
+    {
+        Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
+        foreach (var player in Running)
+            player.BetweenFramesUntil(() => !player.IsLoggedIn);
+    }
 
     public void Dispose()
     {
@@ -81,8 +95,20 @@ public sealed class GameWorld : IDisposable
     internal void Step()
     {
         Realtime.Step(TestEngine.FRAME);
-        foreach (var player in _players)
-            if (!player.Engine.IsDisposed)
-                player.StepAlone();
+        var running = Running;
+        // The test itself may have made calls since the last frame.
+        running.ForEach(Settle);
+        foreach (var player in running)
+        {
+            player.StepAlone();
+            Settle(player);
+        }
+
+        void Settle(Player caller)
+        {
+            if (caller.FinishCalls())
+                foreach (var other in running.Where(other => other != caller))
+                    other.ReceivePushes();
+        }
     }
 }

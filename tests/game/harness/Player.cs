@@ -50,6 +50,8 @@ public sealed partial class Player : TestEngine
             && game.CheckCarEquipped()
         );
 
+    internal bool IsLoggedIn => Inside(() => LumoraGame.Running?.Client.IsAuthenticated == true);
+
     /// <summary>Runs against the app's statics.</summary>
     public T Inside<T>(Func<T> read) => (T)Do(() => _sandbox.Invoke(read))!;
 
@@ -81,7 +83,24 @@ public sealed partial class Player : TestEngine
     {
         Steer();
         Engine.Step(FRAME);
-        UntilAnswered(() => !_awaitsBackend());
+    }
+
+    /// <summary>Lets the calls to the backend end. False when there were none.</summary>
+    internal bool FinishCalls()
+    {
+        if (!_awaitsBackend())
+            return false;
+        BetweenFramesUntil(() => !_awaitsBackend());
+        return true;
+    }
+
+    /// <summary>A reply comes after every push that was sent before it, so one call fetches them all.</summary>
+    internal void ReceivePushes()
+    {
+        if (!IsLoggedIn)
+            return;
+        Inside<Task>(() => LumoraGame.Running!.Client.RequestTicket());
+        FinishCalls();
     }
 
     protected override void Step() => _world.Step();

@@ -58,6 +58,21 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void ABoughtCardOfTheEquippedCarIsCountedInTheShowroom()
+    {
+        _player.Change(inventory => inventory.Balances["Coins"] = 100);
+        _player.Do(game => game.ShowStore("Cars"));
+        _player.Tap("Beach Bum");
+        _player.Tap("Buy");
+        _player.UntilSees("Payout", seconds: 2);
+
+        Assert.Equal(
+            "X 6",
+            _player.Inside(() => GarageCarCamera.Instance!.Node.GetInChildren<GarageCarCanvas>()!.AmountText.Text)
+        );
+    }
+
+    [Fact]
     public void OnlyWholeAdsCountAndOnlyTheLastShowsGoods()
     {
         _player.Tap("Plus");
@@ -89,12 +104,12 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public async Task APurchaseThatCannotBeStoredSaysSoAndFreesItsOffer()
+    public void APurchaseThatCannotBeStoredSaysSoAndFreesItsOffer()
     {
         _player.Change(inventory => inventory.Balances["Coins"] = 200);
         _player.Tap("Store");
         _player.Tap("Rare Pack");
-        await _world.Server.DisposeAsync();
+        _world.StopServer();
         _player.Tap("Buy");
         _player.Seconds(1);
         _player.Tap("Rare Pack");

@@ -5,7 +5,7 @@ namespace Lumora.Ads;
 /// <summary>Makes an advertisement something to await: true when it was watched to its end.</summary>
 public sealed class VideoAdsListener : IAdListener
 {
-    // The window stands in for the phone.
+    // The placements that the house ad fills.
     public const string REWARDED = "Rewarded_Android";
     public const string INTERSTITIAL = "Interstitial_Android";
 

@@ -83,7 +83,7 @@ public sealed partial class LobbyScreen
             _shouldFillAI = true;
             return;
         }
-        var bots = BotData.Read(_botJson);
+        var bots = BotData.WithStandIns(JsonHelpers.DeserializeObject<BotData>(_botJson));
         for (var i = 0; _connections.Count < numberOfConnectionsAfterFill && i < BotData.COUNT; i++)
             _connections.Add(
                 new(BOT_ID_PREFIX + i, bots.Names[i], bots.Flags[i], (CarType)bots.Cars[i], bots.Trophies[i])

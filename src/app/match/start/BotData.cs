@@ -15,9 +15,10 @@ public sealed class BotData
     public int[] Trophies = [];
 
     /// <summary>Reads a roster that a peer may have written. Whatever is missing or unsound gets a stand-in.</summary>
-    public static BotData Read(string? json)
+    public static BotData Read(string? json) => WithStandIns(Parse(json));
+
+    public static BotData WithStandIns(BotData? given)
     {
-        var given = Parse(json);
         T[] Each<T>(Func<int, T> entry) => [.. Enumerable.Range(0, COUNT).Select(entry)];
         return new BotData
         {

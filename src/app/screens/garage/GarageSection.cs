@@ -9,17 +9,14 @@ namespace Skarvo;
 /// <summary>A title over a grid of car cards, the rarest first. It takes no room while it has none.</summary>
 internal sealed class GarageSection : Box
 {
-    private const int CARDS_PER_ROW = 3;
-
     private readonly List<GarageItem> _items = [];
-    private readonly Grid _grid = Grid.Flow(Place.TopLeft());
-    private readonly Box _gridRoom;
+    private readonly CardRows _rows = new();
 
     public GarageSection(Caption title)
     {
         Layout = Stack.Vertical();
         AddChild(new SectionHeader(title));
-        _gridRoom = AddChild(new Box { Children = { _grid.rectTransform } });
+        AddChild(_rows);
     }
 
     /// <summary>The cell of the equipped car, as of the last layout.</summary>
@@ -36,13 +33,10 @@ internal sealed class GarageSection : Box
     public void LayOut(Rect viewport)
     {
         Equipped = null;
-        GridCustomLayout.LayoutForceSize(
+        _rows.Fill(
             viewport,
-            _grid,
             GarageItemView.Template,
-            Axis.Vertical,
             _items.Count,
-            CARDS_PER_ROW,
             (i, cell) =>
             {
                 cell.Setup(_items[i]);
@@ -50,8 +44,5 @@ internal sealed class GarageSection : Box
                     Equipped = cell;
             }
         );
-
-        // A stack knows nothing of the grid's scale.
-        _gridRoom.Height = _grid.rectTransform.RectInParent.Height;
     }
 }

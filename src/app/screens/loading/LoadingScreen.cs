@@ -8,6 +8,8 @@ public sealed class LoadingScreen : SteppedScreen
 {
     public static readonly ITemplate<LoadingScreen> Template = new Template<LoadingScreen>(() => new());
 
+    protected override bool SpinsClockwise => true;
+
     /// <param name="then">Runs when nothing shows through the screen any more.</param>
     public void Show(int steps, Action? then)
     {

@@ -97,11 +97,6 @@ public sealed partial class MainMenuScreen : LumoraScreen
         HideTutorials();
     }
 
-    /// <summary>A cheat, like the next. Neither is bound to a button.</summary>
-    public void OnShowQuests() => Game.DEBUG_AddMoney();
-
-    public void DEBUG_GiveCars() => Game.DEBUG_GiveCars();
-
     private void ShowPendingTrophyRewards(bool arePending)
     {
         var isNew = arePending && !_pendingTrophyRewardsButton.Active;

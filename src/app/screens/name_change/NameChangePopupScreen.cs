@@ -49,7 +49,7 @@ public sealed partial class NameChangePopupScreen
     public void OnClose()
     {
         if (IsEdited)
-            Confirm(new("name.unsavedTitle"), new("name.unsavedText"), Hide);
+            game.Confirm(new LocalisedText("name.unsavedTitle").Text, new LocalisedText("name.unsavedText").Text, Hide);
         else
             Hide();
     }
@@ -60,18 +60,6 @@ public sealed partial class NameChangePopupScreen
             Hide();
             Game.IntroduceNewAccount();
         });
-
-    private void Confirm(LocalisedText title, LocalisedText question, Action onYes) =>
-        game.ShowMessageBox(
-            title.Text,
-            question.Text,
-            yes =>
-            {
-                if (yes)
-                    onYes();
-            },
-            yesNoDialog: true
-        );
 
     private async Task ChangeName(string newName)
     {

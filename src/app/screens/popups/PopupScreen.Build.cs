@@ -12,7 +12,7 @@ public sealed partial class PopupScreen
     private readonly Label _description = new(Theme.Paragraph with { Size = 13 });
     private readonly SlabButton _mainButton;
     private readonly SlabButton _secondaryButton;
-    private readonly Animator _mainButtonAnimator;
+    private readonly Animator[] _buttonAnimators;
     private readonly Animator _rewardAnimation;
 
     private PopupScreen()
@@ -20,7 +20,11 @@ public sealed partial class PopupScreen
         var gift = new Image(Art.Gift, 84);
         _mainButton = new SlabButton("", Theme.Action, OnMainAction) { Shortcut = Key.Enter };
         _secondaryButton = new SlabButton("", Theme.Neutral, OnSecondaryAction) { Shortcut = Key.Back };
-        _mainButtonAnimator = _mainButton.Add(ButtonAnimator.Clips(_mainButton));
+        _buttonAnimators =
+        [
+            _mainButton.Add(ButtonAnimator.Clips(_mainButton)),
+            _secondaryButton.Add(ButtonAnimator.Clips(_secondaryButton)),
+        ];
         _rewardAnimation = new Animator
         {
             ["open"] = new Clip()

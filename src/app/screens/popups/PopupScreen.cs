@@ -35,7 +35,7 @@ public sealed partial class PopupScreen : LumoraScreen
 
     public void OnSecondaryAction() => Choose(_secondaryOnAction);
 
-    public void Opened() => _mainButtonAnimator.SetTrigger(ButtonAnimator.OPENED);
+    public void Opened() => Array.ForEach(_buttonAnimators, button => button.SetTrigger(ButtonAnimator.OPENED));
 
     /// <summary>Switches the popup off, unless it was shown again while it closed.</summary>
     public void Closed() => Node.Active = _popup.IsOpen;

@@ -12,6 +12,7 @@ public sealed partial class CardDestructionPopupScreen
             new()
     );
 
+    private const string MENDING = "mend";
     private const float TEAR = 0.75f;
     private const float MEND = 0.3f;
 
@@ -26,9 +27,7 @@ public sealed partial class CardDestructionPopupScreen
             )
     );
 
-    private readonly CardStage _stage = new();
     private readonly ContentCard[] _cards = [new(CardStage.ZOOM), new(CardStage.ZOOM), new(CardStage.ZOOM)];
-    private readonly RewardBurst _halo = new(size: 440) { AutoPlay = false };
     private readonly CaptionLabel _explanation = new(Theme.Paragraph, default) { Height = 36 };
     private readonly Tag _verdict = new(default, Theme.Danger, 14) { Place = Place.At(0.5f, 0.1f), Angle = 4 };
     private readonly Image _crack = new(Crack, 40, 250);
@@ -36,7 +35,6 @@ public sealed partial class CardDestructionPopupScreen
     private readonly SlabButton _close;
     private readonly Box _left;
     private readonly Box _right;
-    private readonly Animator _appearAnim;
 
     private readonly Sparkles _shreds = new()
     {
@@ -53,33 +51,33 @@ public sealed partial class CardDestructionPopupScreen
             Half(_cards[2], Place.Area(0.5f, 0, 1, 1), Place.Right())
         );
         var whole = new Box { Children = { _cards[0], _left, _right } };
-        _stage.Spot.Children.Add([_halo, whole, _crack, _shreds, _verdict]);
+        Stage.Spot.Children.Add([Halo, whole, _crack, _shreds, _verdict]);
 
         _reclaim = new SlabButton(new LocalisedText("cardLost.reclaim"), Theme.Confirm, ReclaimCar, Icons.Ad);
         _close = new SlabButton(new LocalisedText("common.continue"), Theme.Neutral, Hide) { Shortcut = Key.Back };
-        _stage.Body.Children.Add([_explanation, _reclaim, _close]);
+        Stage.Body.Children.Add([_explanation, _reclaim, _close]);
 
-        _appearAnim = new Animator
+        AppearAnim = new Animator
         {
-            ["open"] = _stage
+            [OPEN] = Stage
                 .Opening(buttonsAt: TEAR + 0.15f)
                 .Scale(whole, 0, 1, 0.35f, Ease.OutBack)
                 .Turn(whole, 0, 7, 0.34f, Ease.Shake, delay: 0.4f)
                 .Animate(Part, 0, 1, 0.35f, Ease.OutBack, TEAR)
-                .Fade(_halo, 0.7f, 0.2f, 0.5f, delay: TEAR)
+                .Fade(Halo, 0.7f, 0.2f, 0.5f, delay: TEAR)
                 .Scale(_verdict, 0, 1, 0.3f, Ease.OutBack, TEAR + 0.1f)
                 .At(0, () => game.PlayUISound(Sounds.CardFlip))
                 .At(TEAR, _shreds.Play)
                 .At(TEAR, () => game.PlayUISound(Sounds.Slam)),
-            ["mend"] = new Clip()
+            [MENDING] = new Clip()
                 .Animate(Part, 1, 0, MEND, Ease.InBack)
                 .Scale(whole, 1, 1.12f, 0.3f, Ease.Pulse, MEND)
-                .Fade(_halo, 0.2f, 1, 0.2f, delay: MEND)
+                .Fade(Halo, 0.2f, 1, 0.2f, delay: MEND)
                 .Scale(_verdict, 0, 1, 0.3f, Ease.OutBack, MEND)
-                .At(MEND, _halo.Play)
+                .At(MEND, Halo.Play)
                 .At(MEND, () => game.PlayUISound(Sounds.Upgrade)),
         };
-        _stage.Components.Add([_appearAnim, this]);
+        Stage.Components.Add([AppearAnim, this]);
     }
 
     private static Box Half(ContentCard card, Place half, Place edge)
@@ -106,11 +104,10 @@ public sealed partial class CardDestructionPopupScreen
     private void Word(bool isSaved)
     {
         var state = isSaved ? "cardSaved" : "cardLost";
-        _stage.Header.Caption = new LocalisedText($"{state}.title");
+        Stage.Header.Caption = new LocalisedText($"{state}.title");
         _explanation.Caption = new LocalisedText($"{state}.text");
         _verdict.Label.Caption = new LocalisedText($"{state}.verdict");
-        (_verdict.Tint, _reclaim.Tint, _close.Tint) = isSaved
-            ? (Theme.Confirm, Theme.Neutral, Theme.Action)
-            : (Theme.Danger, Theme.Confirm, Theme.Neutral);
+        (_verdict.Tint, _close.Tint) = isSaved ? (Theme.Confirm, Theme.Action) : (Theme.Danger, Theme.Neutral);
+        _reclaim.Active = !isSaved;
     }
 }

@@ -8,19 +8,15 @@ namespace Skarvo;
 /// <summary>One category of the store: its heading over its offers, three to a row.</summary>
 internal sealed class StoreSection : Box
 {
-    private const int OFFERS_PER_ROW = 3;
-
     private readonly SectionHeader _header = new() { Height = 32 };
     private readonly Image _icon = new(24, 24);
-    private readonly Grid _grid = Grid.Flow(Place.TopLeft());
-    private readonly Box _gridRoom = new();
+    private readonly CardRows _rows = new();
 
     public StoreSection()
     {
         Layout = Stack.Vertical();
         _header.AddChild(_icon).SiblingIndex = 0;
-        _gridRoom.AddChild(_grid.rectTransform);
-        Children.Add([_header, _gridRoom]);
+        Children.Add([_header, _rows]);
     }
 
     /// <param name="category">Without one the section takes no room.</param>
@@ -30,17 +26,11 @@ internal sealed class StoreSection : Box
         if (category is null)
             return;
         (_header.Label.Caption, _icon.Sprite) = (category.Name, category.Icon);
-        GridCustomLayout.LayoutForceSize(
+        _rows.Fill(
             viewport,
-            _grid,
             StoreItemView.Template,
-            Axis.Vertical,
             category.Items.Count,
-            OFFERS_PER_ROW,
             (i, cell) => cell.Setup(category.Items[i], i, category.Items[i].OnTap)
         );
-
-        // A stack knows nothing of the grid's scale.
-        _gridRoom.Height = _grid.rectTransform.RectInParent.Height;
     }
 }

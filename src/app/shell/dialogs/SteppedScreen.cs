@@ -21,6 +21,7 @@ public abstract class SteppedScreen : LumoraScreen
     protected SteppedScreen() => View = new() { Name = GetType().Name, Components = { Motion.Fade(), this } };
 
     protected LoadingView View { get; }
+    protected virtual bool SpinsClockwise => false;
 
     protected void Begin(int steps, Action? then, string initialMessage)
     {
@@ -53,7 +54,7 @@ public abstract class SteppedScreen : LumoraScreen
     protected override void Update()
     {
         var seconds = Engine.Time.DeltaTime;
-        ((Box)View.Spinner.Node).Angle += SPINNER_DEGREES_PER_SECOND * seconds;
+        ((Box)View.Spinner.Node).Angle += (SpinsClockwise ? -1 : 1) * SPINNER_DEGREES_PER_SECOND * seconds;
 
         var target = _steps > 0 ? (_stepProgress + _step) / _steps : 0;
         if (_lastProgress < target - ARRIVED)

@@ -9,6 +9,7 @@ public sealed class MainThread(EngineTime time, EngineLog log) : Synchronization
     private static readonly SendOrPostCallback InvokeAction = state => ((Action)state!)();
 
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _posted = new();
+    private readonly ConcurrentQueue<Action> _awaitingFrame = new();
     private readonly PriorityQueue<Action, (double Due, long Order)> _timers = new();
     private long _timersMade;
 
@@ -49,10 +50,22 @@ public sealed class MainThread(EngineTime time, EngineLog log) : Synchronization
         }
     }
 
+    /// <summary>Runs what has been posted, between two frames. Nothing that waits for a frame or a timer goes on.</summary>
+    public void RunPosted()
+    {
+        using var onMainThread = Enter();
+        while (_posted.TryDequeue(out var work))
+            Run(work.Callback, work.State);
+    }
+
     internal void RunDue()
     {
-        for (var left = _posted.Count; left > 0 && _posted.TryDequeue(out var work); left--)
+        var (posted, awaitingFrame) = (_posted.Count, _awaitingFrame.Count);
+        while (posted-- > 0 && _posted.TryDequeue(out var work))
             Run(work.Callback, work.State);
+
+        while (awaitingFrame-- > 0 && _awaitingFrame.TryDequeue(out var continuation))
+            Run(InvokeAction, continuation);
 
         while (_timers.TryPeek(out _, out var timer) && timer.Due <= time.Now)
             Run(InvokeAction, _timers.Dequeue());
@@ -91,7 +104,7 @@ public sealed class MainThread(EngineTime time, EngineLog log) : Synchronization
 
         public NextFrameAwaiter GetAwaiter() => this;
 
-        public void OnCompleted(Action continuation) => context.Post(continuation);
+        public void OnCompleted(Action continuation) => context._awaitingFrame.Enqueue(continuation);
 
         public void GetResult() { }
     }

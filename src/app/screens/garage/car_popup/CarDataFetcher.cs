@@ -56,14 +56,14 @@ public static class CarDataFetcher
             ) { }
 
         /// <summary>All zeros for an id that names no model.</summary>
-        public static CarData Of(string carID)
+        public CarData(string carID)
+            : this(0, 0, 0, 0, 0)
         {
             Host.Engine.Log.Info($"Generating car data for: {carID}");
             if (RaceContent.Shipped.FindCar(carID) is { } asset)
-                return new(asset);
-
-            Host.Engine.Log.Error($"No CarModelSettingsAsset with carID: {carID} found");
-            return default;
+                this = new(asset);
+            else
+                Host.Engine.Log.Error($"No CarModelSettingsAsset with carID: {carID} found");
         }
     }
 }

@@ -61,7 +61,7 @@ public sealed partial class CarPopupScreen : LumoraScreen
         Paint(locked ? Rarities.Locked : GetRarity(itemcfg));
 
         garageCarCamera.SetCar(ParseCarType(itemcfg.Id), GarageCarCamera.TargetScreen.CarCard);
-        ShowStats(CarData.Of(itemcfg.Id));
+        ShowStats(new CarData(itemcfg.Id));
         Layout();
         animator.SetTrigger(PLAY);
         game.PlayUISound(Sounds.CardFlip);
