@@ -1,22 +1,22 @@
 using Lumora;
 using Lumora.Engine;
 using Lumora.Protocol;
-using Lumora.Utility;
 
 namespace Skarvo.Desktop;
 
 /// <summary>One run of the game in a window, from opening it to the last save.</summary>
 internal static class DesktopGame
 {
-    private const string DATA_FOLDER = "Skarvo";
     private const string LOG_FILE = "skarvo.log";
 
     /// <param name="remote">The server to play on; null hosts one inside the game.</param>
-    public static void Play(ServerAddress? remote)
+    /// <returns>False when the game ended because its own server could not start.</returns>
+    public static bool Play(ServerAddress? remote)
     {
         using var signals = new QuitSignals();
+        using var data = DataFolder.Claim(remote);
         using var window = new GameWindow();
-        var folder = DataFolder();
+        var folder = data.Path;
         var engine = new GameEngine(
             new EngineOptions
             {
@@ -28,6 +28,8 @@ internal static class DesktopGame
         using var log = new LogFile(engine.Log, Path.Combine(folder, LOG_FILE), Console.Error);
         using var server = remote is null ? new EmbeddedServer(folder, engine.Log) : null;
         Host.Server = remote ?? server!.Address;
+        var serverFailed = server?.Failed ?? CancellationToken.None;
+        using var stop = CancellationTokenSource.CreateLinkedTokenSource(signals.Raised, serverFailed);
 
         // The engine ends first: what the game does on quitting still needs the server and the log.
         using (engine)
@@ -35,16 +37,8 @@ internal static class DesktopGame
             using var speakers = AudioDevice.Open(engine);
             window.Measure(engine.Screen);
             Boot.Start(engine);
-            window.Run(engine, signals.Raised);
+            window.Run(engine, stop.Token);
         }
-    }
-
-    private static string DataFolder()
-    {
-        var root = Environment.GetFolderPath(
-            Environment.SpecialFolder.LocalApplicationData,
-            Environment.SpecialFolderOption.DoNotVerify
-        );
-        return Path.Combine(root, DATA_FOLDER, CommandLine.Template ? TemplateSetup.DATA_FOLDER : "");
+        return !serverFailed.IsCancellationRequested;
     }
 }

@@ -30,15 +30,15 @@ internal static class Program
 
         try
         {
-            DesktopGame.Play(remote);
-            return 0;
+            return DesktopGame.Play(remote) ? 0 : 1;
         }
         catch (UnknownSceneException exception)
         {
             Console.Error.WriteLine(exception.Message);
             return 2;
         }
-        catch (Exception exception) when (exception is GraphicsUnavailableException or ServerStartException)
+        catch (Exception exception)
+            when (exception is GraphicsUnavailableException or DataFolderException or ServerStartException)
         {
             Console.Error.WriteLine(exception.Message);
             return 1;

@@ -50,6 +50,8 @@ public sealed class GameServer : IAsyncDisposable
             var certificates = ServerCertificate.Load(Settings, Clock.GetUtcNow());
             _certificate = certificates[0];
             _database = new Database(Settings.DataFolder);
+            if (!await _database.Run(RecordService.AreInventoriesReadable).ConfigureAwait(false))
+                throw Database.Damaged(Settings.DataFolder);
             _host = WebHost.Build(_ports, certificates, CreateBackend(_database), new WebSite(Settings));
 
             // UDP comes up before the backend, so that whoever holds a ticket can use it.

@@ -7,7 +7,8 @@ using static Skarvo.CatalogueIds;
 namespace Skarvo;
 
 // Settles a race in three stages: its result, the winner's card, the loser's card. Each stage is one write that checks
-// and clears its own pending field, so that it pays exactly once wherever the game is quit.
+// and clears its own pending field, so that it pays exactly once wherever the game is quit. The writes outlast an
+// outage, because the next race's booking would replace a stage that was left pending.
 public sealed partial class Skarvo
 {
     private const int GAMES_WITH_TUTORIAL_PRIZE = 2;
@@ -91,16 +92,19 @@ public sealed partial class Skarvo
 
     private async Task BookResult()
     {
-        await Inventory.Write(() =>
-        {
-            if (pendingRewards is not { } result)
-                return;
-            if (!string.IsNullOrEmpty(result.rewardName))
-                Payouts.CreateItemsForPayout(result.rewardName, GRANT_CAP);
-            Inventory.AddBalance(COINS, result.collectedCoins);
-            Inventory.Trophies = Math.Max(0, Trophies + result.trophyChange);
-            Inventory.Rewards = null;
-        });
+        await Inventory.Write(
+            () =>
+            {
+                if (pendingRewards is not { } result)
+                    return;
+                if (!string.IsNullOrEmpty(result.rewardName))
+                    Payouts.CreateItemsForPayout(result.rewardName, GRANT_CAP);
+                Inventory.AddBalance(COINS, result.collectedCoins);
+                Inventory.Trophies = Math.Max(0, Trophies + result.trophyChange);
+                Inventory.Rewards = null;
+            },
+            outlastsOutage: true
+        );
         MainMenu.UpdateTrophyButton();
     }
 
@@ -112,7 +116,8 @@ public sealed partial class Skarvo
             {
                 Inventory.winRewards = false;
                 Payouts.CreateItemsForPayout(bundle, GRANT_CAP);
-            }
+            },
+            outlastsOutage: true
         );
         GarageCarCamera.Instance?.RefreshAmount();
     }
@@ -126,7 +131,8 @@ public sealed partial class Skarvo
             {
                 wasLast = TakeCard(carType) is { UsesLeft: 0 };
                 Inventory.lostCarData = null;
-            }
+            },
+            outlastsOutage: true
         );
         GarageCarCamera.Instance?.RefreshAmount();
 

@@ -11,6 +11,7 @@ public sealed class EmbeddedServer : IDisposable
 
     private readonly GameServer _server;
     private readonly Task _starting;
+    private readonly CancellationTokenSource _failed = new();
 
     /// <summary>Only takes the ports. The rest of the start runs in the background, while the game draws.</summary>
     /// <exception cref="ServerStartException">The server's settings file is bad.</exception>
@@ -23,6 +24,9 @@ public sealed class EmbeddedServer : IDisposable
 
     public ServerAddress Address { get; }
 
+    /// <summary>Cancelled, after one error line, when the start has failed.</summary>
+    public CancellationToken Failed => _failed.Token;
+
     public void Dispose() => Task.Run(Stop).GetAwaiter().GetResult();
 
     private async Task Start(EngineLog log)
@@ -34,6 +38,7 @@ public sealed class EmbeddedServer : IDisposable
         catch (ServerStartException exception)
         {
             log.Error($"The game's own server could not start. {exception.Message}");
+            await _failed.CancelAsync();
             await _server.DisposeAsync();
         }
     }

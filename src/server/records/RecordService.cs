@@ -43,6 +43,10 @@ internal sealed class RecordService(ServerSettings settings, SessionRegistry ses
         return new() { Success = true, Version = next.Version };
     }
 
+    /// <summary>A client that is sent an inventory which it cannot read writes a blank one over it.</summary>
+    public static bool AreInventoriesReadable(Transaction transaction) =>
+        !transaction.Rows("SELECT data FROM inventories", row => IsJsonObject(row.GetString(0))).Contains(false);
+
     private static RecordState ReadInventory(Transaction transaction, long account) =>
         transaction
             .Rows(

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Skarvo.Server;
 
@@ -30,16 +31,28 @@ internal sealed class Database : IDisposable
         try
         {
             _connection.Open();
+
+            // A file that may only be read opens without complaint.
+            if (raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+                throw new UnauthorizedAccessException($"{FILE_NAME} cannot be written.");
+            RequireIntact();
             Schema.Apply(_connection);
         }
-        catch
+        catch (Exception exception)
         {
             _connection.Dispose();
+            if (exception is SqliteException { SqliteErrorCode: raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB })
+                throw Damaged(folder);
             throw;
         }
         _thread = new Thread(Work) { Name = "Database", IsBackground = true };
         _thread.Start();
     }
+
+    public static ServerStartException Damaged(string folder) =>
+        new(
+            $"The database {Path.Combine(folder, FILE_NAME)} is damaged. Put a backup in its place, or move it away to start afresh."
+        );
 
     /// <summary>Completes once the job's changes are on disk. A job that throws changes nothing.</summary>
     public Task Run(Action<Transaction> work)
@@ -64,6 +77,14 @@ internal sealed class Database : IDisposable
         _jobs.CompleteAdding();
         _thread.Join();
         _connection.Dispose();
+    }
+
+    // A damaged page would otherwise show only when some player's call met it, and every write would add to the harm.
+    private void RequireIntact()
+    {
+        using var check = new SqliteCommand("PRAGMA quick_check(1)", _connection);
+        if (check.ExecuteScalar() is string verdict and not "ok")
+            throw new SqliteException(verdict, raw.SQLITE_CORRUPT);
     }
 
     private void Work()

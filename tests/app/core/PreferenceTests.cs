@@ -26,7 +26,7 @@ public class PreferenceTests
         if (!OperatingSystem.IsWindows())
             Assert.Equal(
                 UnixFileMode.UserRead | UnixFileMode.UserWrite,
-                File.GetUnixFileMode(files.Single(file => file.EndsWith(".xml")))
+                files.Where(file => file.EndsWith(".xml")).Select(File.GetUnixFileMode).Distinct().Single()
             );
         var afterRestart = new Sandbox(GetType().Assembly).Invoke(() =>
         {

@@ -1,3 +1,4 @@
+using System.Text;
 using Lumora.Utility;
 
 namespace Skarvo.Desktop.Tests;
@@ -13,7 +14,7 @@ public class ServerChoiceTests
         using var player = await BackendPeer.LogIn(first.Address);
         await player.Overwrite(0, """{"XP":30}""");
 
-        // As when a second game is started on the same folder.
+        // As when a second player is started on the same folder.
         using var second = new EmbeddedServer(folder, game.Engine.Log);
         using var again = await BackendPeer.LogIn(second.Address, player.Token);
 
@@ -23,15 +24,35 @@ public class ServerChoiceTests
         Assert.Empty(game.Errors);
     }
 
-    [Fact]
-    public void An_embedded_server_that_cannot_start_says_so_once()
+    [Theory]
+    [InlineData("SQLite format", "is damaged")]
+    [InlineData("CREATE TABLE tokens", "is damaged")]
+    [InlineData("{\"XP\":30}", "is damaged")]
+    [InlineData(null, "could not start")]
+    public async Task An_embedded_server_that_cannot_start_says_so_once_and_spares_the_data(
+        string? spoiled,
+        string complaint
+    )
     {
         using var game = new TestEngine();
-        File.WriteAllText(Path.Combine(game.Engine.Options.DataFolder, "server"), "a file in the folder's place");
+        var folder = game.Engine.Options.DataFolder;
+        var (file, content) = (Path.Combine(folder, "server"), "a file in the folder's place"u8.ToArray());
+        if (spoiled is not null)
+        {
+            using (var earlier = new EmbeddedServer(folder, game.Engine.Log))
+            using (var player = await BackendPeer.LogIn(earlier.Address))
+                await player.Overwrite(0, """{"XP":30}""");
+            content = File.ReadAllBytes(file = Path.Combine(file, "skarvo.db"));
+            content[content.AsSpan().IndexOf(Encoding.UTF8.GetBytes(spoiled))] = (byte)'!';
+        }
+        File.WriteAllBytes(file, content);
 
-        new EmbeddedServer(game.Engine.Options.DataFolder, game.Engine.Log).Dispose();
+        var server = new EmbeddedServer(folder, game.Engine.Log);
+        server.Dispose();
 
-        Assert.Contains("could not start", Assert.Single(game.Errors));
+        Assert.True(server.Failed.IsCancellationRequested);
+        Assert.Contains(complaint, Assert.Single(game.Errors));
+        Assert.Equal(content, File.ReadAllBytes(file));
     }
 
     [Fact]

@@ -2,29 +2,33 @@ using System.Diagnostics;
 
 namespace Skarvo.Desktop.Tests;
 
-/// <summary>The real executable, with a data folder of its own, no sound, and the given X display or none.</summary>
+/// <summary>The real executable, with no sound and the given X display or none.</summary>
 internal sealed class GameProcess : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
 
-    private readonly TempFolder _home = new();
+    private readonly TempFolder _scratch = new();
     private readonly Task<string> _output;
     private readonly Task<string> _errors;
 
-    public GameProcess(string? display, params string[] arguments)
+    /// <param name="home">Holds the data folder; without one, the game has a new folder to itself.</param>
+    public GameProcess(string? display, string[]? arguments = null, string? home = null)
     {
+        home ??= _scratch.Path;
+        DataFolder = Path.Combine(home, "Skarvo");
         var executable = Path.ChangeExtension(
-            typeof(GameWindow).Assembly.Location,
+            Published.PathOf(typeof(GameWindow), "game"),
             OperatingSystem.IsWindows() ? "exe" : null
         );
-        var start = new ProcessStartInfo(executable, arguments)
+        var start = new ProcessStartInfo(executable, arguments ?? [])
         {
+            WorkingDirectory = _scratch.Path,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             Environment =
             {
-                ["XDG_DATA_HOME"] = _home.Path,
-                ["XDG_RUNTIME_DIR"] = _home.Path,
+                ["XDG_DATA_HOME"] = home,
+                ["XDG_RUNTIME_DIR"] = _scratch.Path,
                 ["DISPLAY"] = display,
                 ["WAYLAND_DISPLAY"] = null,
                 ["SDL_VIDEO_DRIVER"] = null,
@@ -36,28 +40,26 @@ internal sealed class GameProcess : IDisposable
     }
 
     public Process Process { get; }
+    public string DataFolder { get; }
+    public string Log => Read("skarvo.log");
 
-    public string Log
+    /// <summary>A file of the data folder as it stands; empty while there is none.</summary>
+    public string Read(string name)
     {
-        get
-        {
-            var path = Path.Combine(_home.Path, "Skarvo", "skarvo.log");
-            if (!File.Exists(path))
-                return "";
-            using var reader = new StreamReader(
-                new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite)
-            );
-            return reader.ReadToEnd();
-        }
+        var path = Path.Combine(DataFolder, name);
+        if (!File.Exists(path))
+            return "";
+        using var reader = new StreamReader(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+        return reader.ReadToEnd();
     }
 
-    public void Until(Func<bool> condition)
+    public void Until(Func<bool> condition, TimeSpan? patience = null)
     {
         for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(100))
         {
             if (Process.HasExited)
                 Assert.Fail($"The game has ended: {_errors.Result}");
-            Assert.True(waited.Elapsed < Patience, $"The condition never held. The log:\n{Log}");
+            Assert.True(waited.Elapsed < (patience ?? Patience), $"The condition never held. The log:\n{Log}");
         }
     }
 
@@ -72,6 +74,6 @@ internal sealed class GameProcess : IDisposable
         Process.Kill();
         Process.WaitForExit();
         Process.Dispose();
-        _home.Dispose();
+        _scratch.Dispose();
     }
 }

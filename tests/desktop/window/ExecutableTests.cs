@@ -8,7 +8,7 @@ public class ExecutableTests
     [InlineData("-rootFolder", 2, "-rootFolder needs a NAME.")]
     public void TheUsageIsShownWithoutOpeningAWindow(string option, int expectedCode, string complaint)
     {
-        using var game = new GameProcess(display: null, option);
+        using var game = new GameProcess(display: null, [option]);
         var (code, output, errors) = game.WaitForExit();
 
         Assert.Equal(expectedCode, code);

@@ -10,6 +10,8 @@ namespace Skarvo.Tests;
 /// </remarks>
 public sealed class GameWorld : IDisposable
 {
+    private const string TICKET_SECRET = "the same after every restart of the server";
+
     private readonly TempFolder _folder = new();
     private readonly List<Player> _players = [];
     private int _devices;
@@ -28,16 +30,16 @@ public sealed class GameWorld : IDisposable
     )
     {
         var network = new MemoryNetwork(seed);
-        var defaults = new ServerSettings { DataFolder = Path.Combine(_folder.Path, "server") };
-        Server = new GameServer(settings?.Invoke(defaults) ?? defaults, network.Clock)
+        var defaults = new ServerSettings
         {
-            SocialVerifier = socialVerifier,
+            DataFolder = Path.Combine(_folder.Path, "server"),
+            TicketSecret = TICKET_SECRET,
         };
-        Task.Run(Server.StartAsync).GetAwaiter().GetResult();
+        Server = Start(settings?.Invoke(defaults) ?? defaults, network.Clock, socialVerifier);
         Realtime = new TestRealtime(network, Server.Address.ToString(), Server.Tickets, null);
     }
 
-    public GameServer Server { get; }
+    public GameServer Server { get; private set; }
     public TestRealtime Realtime { get; }
 
     private List<Player> Running => _players.FindAll(player => !player.Engine.IsDisposed);
@@ -69,13 +71,17 @@ public sealed class GameWorld : IDisposable
         return player;
     }
 
-    /// <summary>Ends accounts and records for good. Rooms and chat go on.</summary>
+    /// <summary>Ends accounts and records. Rooms and chat go on.</summary>
     public void StopServer()
     {
         Task.Run(() => Server.DisposeAsync().AsTask()).GetAwaiter().GetResult();
         foreach (var player in Running)
             player.BetweenFramesUntil(() => !player.IsLoggedIn);
     }
+
+    /// <summary>Brings a stopped server back, on the same ports and data.</summary>
+    public void RestartServer() =>
+        Server = Start(Server.Settings with { Port = Server.Port }, Server.Clock, Server.SocialVerifier);
 
     public void Dispose()
     {
@@ -110,5 +116,12 @@ public sealed class GameWorld : IDisposable
                 foreach (var other in running.Where(other => other != caller))
                     other.ReceivePushes();
         }
+    }
+
+    private static GameServer Start(ServerSettings settings, TimeProvider clock, ISocialVerifier? socialVerifier)
+    {
+        var server = new GameServer(settings, clock) { SocialVerifier = socialVerifier };
+        Task.Run(server.StartAsync).GetAwaiter().GetResult();
+        return server;
     }
 }

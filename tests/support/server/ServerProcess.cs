@@ -26,7 +26,7 @@ public sealed partial class ServerProcess : IDisposable
 
     public static Process Launch(params string[] arguments) =>
         Process.Start(
-            new ProcessStartInfo("dotnet", [typeof(GameServer).Assembly.Location, .. arguments])
+            new ProcessStartInfo("dotnet", [Published.PathOf(typeof(GameServer), "server"), .. arguments])
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

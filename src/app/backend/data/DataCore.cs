@@ -46,7 +46,7 @@ public sealed class DataCore(DataStore store, string group, string table, string
     }
 
     /// <summary>Sends the text that <paramref name="change"/> makes, once the earlier writes of this record have ended.</summary>
-    internal async Task Write(Func<string> change, int retries)
+    internal async Task Write(Func<string> change, int retries, bool outlastsOutage)
     {
         var account = _resets;
         var earlier = _lastWrite;
@@ -55,9 +55,19 @@ public sealed class DataCore(DataStore store, string group, string table, string
         try
         {
             await earlier;
-            for (var attempt = 0; attempt <= retries; attempt++)
-                if (await TryWrite(change, account))
-                    return;
+            for (var refusals = 0; refusals <= retries; )
+            {
+                try
+                {
+                    if (await TryWrite(change, account))
+                        return;
+                    refusals++;
+                }
+                catch (LumoraException exception) when (outlastsOutage && exception.Code == ErrorCodes.TIMEOUT)
+                {
+                    Host.Engine.Log.Warning($"The backend did not answer a write of {table}; sending it again.");
+                }
+            }
             throw new LumoraException(
                 LumoraException.WRITE_REFUSED,
                 $"The backend refused every attempt to write {table}."

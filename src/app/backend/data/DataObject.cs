@@ -54,18 +54,26 @@ public abstract class DataObject<T> : UpdateNotifier<T>, UpdateListener<DataCore
     /// Makes a change and stores it, after any earlier write of this record. The task faults unless the change landed.
     /// </summary>
     /// <param name="write">Runs again on newer data after a refusal, so it must work from the fields as it finds them.</param>
-    public Task Write(Action write, int retries = 3) => Core.Write(() => Change(write), retries);
+    /// <param name="outlastsOutage">
+    /// Keeps its turn and goes out again after each time-out. An unanswered write may have landed, so this is only for a
+    /// change that does no harm when it is made twice.
+    /// </param>
+    public Task Write(Action write, int retries = 3, bool outlastsOutage = false) =>
+        Core.Write(() => Change(write), retries, outlastsOutage);
 
     /// <summary>A write whose change is made only if a condition holds for the state that it is made on. True when it was made.</summary>
-    public async Task<bool> WriteIf(Func<bool> condition, Action write)
+    public async Task<bool> WriteIf(Func<bool> condition, Action write, bool outlastsOutage = false)
     {
         var holds = false;
-        await Write(() =>
-        {
-            holds = condition();
-            if (holds)
-                write();
-        });
+        await Write(
+            () =>
+            {
+                holds = condition();
+                if (holds)
+                    write();
+            },
+            outlastsOutage: outlastsOutage
+        );
         return holds;
     }
 

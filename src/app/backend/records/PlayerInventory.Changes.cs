@@ -34,13 +34,16 @@ public sealed partial class PlayerInventory
     public void SetNameAsked(bool value) => _ = Write(() => nameAsked = value);
 
     public void SetGameEndStatus(PendingRewards? rewards, CarType value, bool pendingWinRewards) =>
-        _ = Write(() =>
-        {
-            Rewards = rewards;
-            lostCarData = new CarLossData { lostCarType = value };
-            winRewards = pendingWinRewards;
-            Host.Engine.Log.Info($"pendingWinRewards = {pendingWinRewards}");
-        });
+        _ = Write(
+            () =>
+            {
+                Rewards = rewards;
+                lostCarData = new CarLossData { lostCarType = value };
+                winRewards = pendingWinRewards;
+                Host.Engine.Log.Info($"pendingWinRewards = {pendingWinRewards}");
+            },
+            outlastsOutage: true
+        );
 
     public void ClearLostCar() => _ = Write(() => lostCarData = null);
 

@@ -6,17 +6,18 @@ using Microsoft.AspNetCore.DataProtection;
 namespace Lumora.Utility;
 
 /// <summary>Encrypts secrets at rest, with a key that the system guards on Windows and only the owner can read elsewhere.</summary>
-internal static class SecretBox
+/// <param name="folder">Its keys are kept in a folder of their own inside this one.</param>
+internal sealed class SecretBox(string folder)
 {
     private const string SEALED_MARK = "sealed:";
     private const string PURPOSE = "preferences";
 
-    private static IDataProtector Protector => field ??= CreateProtector();
+    private IDataProtector Protector => field ??= CreateProtector();
 
-    public static string Seal(string secret) => secret == "" ? "" : SEALED_MARK + Protector.Protect(secret);
+    public string Seal(string secret) => secret == "" ? "" : SEALED_MARK + Protector.Protect(secret);
 
-    /// <summary>A value that was never sealed is returned as it is; one whose key is lost reads as empty.</summary>
-    public static string Open(string stored)
+    /// <summary>A value that was never sealed is returned as it is; one whose key is lost reads as null.</summary>
+    public string? Open(string stored)
     {
         if (!stored.StartsWith(SEALED_MARK, StringComparison.Ordinal))
             return stored;
@@ -27,15 +28,15 @@ internal static class SecretBox
         catch (CryptographicException exception)
         {
             Host.Engine.Log.Error($"A stored secret could not be decrypted: {exception.Message}");
-            return "";
+            return null;
         }
     }
 
-    private static IDataProtector CreateProtector()
+    private IDataProtector CreateProtector()
     {
         try
         {
-            var protector = OpenKeys(Path.Combine(Host.Engine.Options.DataFolder, "keys")).CreateProtector(PURPOSE);
+            var protector = OpenKeys(Path.Combine(folder, "keys")).CreateProtector(PURPOSE);
 
             // The first use makes the key, and so shows whether it can be stored.
             protector.Protect([]);

@@ -9,8 +9,17 @@ public static class SharedPrefs
     /// <summary>The backend's session token, or empty. It is a credential: stored encrypted, and never logged.</summary>
     public static string Token
     {
-        get => SecretBox.Open(Get(TokenKey, ""));
-        set => Set(TokenKey, SecretBox.Seal(value));
+        get
+        {
+            var stored = Get(TokenKey, "");
+            var token = Host.Engine.Preferences.HasKey(Prefixed(TokenKey)) ? Secrets.Open(stored) : null;
+            return token ?? SpareLogin.Read(Prefixed(TokenKey));
+        }
+        set
+        {
+            Set(TokenKey, Secrets.Seal(value));
+            SpareLogin.Write(Prefixed(TokenKey), value);
+        }
     }
 
     public static string Locale
@@ -21,6 +30,8 @@ public static class SharedPrefs
 
     /// <summary>The same on every device, so that it identifies nobody.</summary>
     public static byte[] DeviceID => [1, 2, 3];
+
+    private static SecretBox Secrets => field ??= new(Host.Engine.Options.DataFolder);
 
     // One token for each server, so that a visit to another one cannot cost the account at home.
     private static string TokenKey =>

@@ -12,7 +12,7 @@ public sealed class LocalInput : Component
 
     public void PollInput(InputPoll poll)
     {
-        var wheel = GameUI.Instance is { IsDestroyed: false } hud ? hud.SteeringInput : 0;
+        var wheel = GameUI.Instance?.SteeringInput ?? 0;
         poll.Input = new() { Steering = Fix.FromFloat(wheel.Sign() * InputCurve(wheel.Abs()).Clamp01()) };
     }
 

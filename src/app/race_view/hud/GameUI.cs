@@ -78,7 +78,12 @@ public sealed partial class GameUI : Component
             MusicController.Instance?.PlayMenuMusic(forcePlay: false);
     }
 
-    protected override void OnDestroy() => Race.Events.Unsubscribe(this);
+    protected override void OnDestroy()
+    {
+        Race.Events.Unsubscribe(this);
+        if (Instance == this)
+            Instance = null;
+    }
 
     private static int CountBots(Frame frame) => CarUtils.CARS_PER_RACE - frame.GameStatus.PlayerCount;
 

@@ -1,4 +1,5 @@
 using Lumora.Engine;
+using Lumora.Utility;
 
 namespace Skarvo;
 
@@ -9,5 +10,6 @@ public sealed class DEBUG_DestroyPlayerPrefs : Component
     {
         Engine.Preferences.DeleteAll();
         Engine.Preferences.Save();
+        SpareLogin.DeleteAll();
     }
 }
