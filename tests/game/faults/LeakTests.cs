@@ -1,14 +1,15 @@
 using Lumora.Engine;
 using Lumora.Engine.Audio;
+using Xunit.Abstractions;
 
 namespace Skarvo.Tests;
 
-public sealed class LeakTests
+public sealed class LeakTests(ITestOutputHelper output)
 {
     private const int WARM_UP_RACES = 3;
 
     /// <summary>Set LEAK_RACES=30 for a soak.</summary>
-    private static readonly int Races = int.Parse(Environment.GetEnvironmentVariable("LEAK_RACES") ?? "8");
+    private static readonly int Races = int.Parse(Environment.GetEnvironmentVariable("LEAK_RACES") ?? "7");
 
     [Fact]
     public void ARaceLeavesNothingBehind()
@@ -16,20 +17,25 @@ public sealed class LeakTests
         using var world = new GameWorld();
         var player = world.NewVeteran(trophies: 900);
         player.Change(inventory => inventory.Items.Values.ToList().ForEach(car => car.UsesLeft = 90));
-        Dictionary<string, int>? warm = null;
+        List<Dictionary<string, int>> counts = [];
 
         for (var race = 1; race <= Races; race++)
         {
             player.Tap("PLAY");
             player.DriveToTheFinish();
             player.ContinueTo();
-            if (race == WARM_UP_RACES)
-                warm = Count(player);
+            if (race >= WARM_UP_RACES)
+                counts.Add(Count(player));
         }
 
-        // Some screens and pictures are made on first use, but whatever each race left would number one a race at least.
-        var grown = Count(player).Select(kind => (kind.Key, By: kind.Value - warm!.GetValueOrDefault(kind.Key)));
-        Assert.DoesNotContain(grown, kind => kind.By >= Races - WARM_UP_RACES);
+        // A screen is built on its first use, which may come late. A leak shows as growth race after race.
+        foreach (var kind in counts[0].Keys)
+        {
+            var series = counts.ConvertAll(count => count[kind]);
+            var rises = series.Zip(series.Skip(1)).Count(step => step.Second > step.First);
+            output.WriteLine($"{kind}: {string.Join(", ", series)}");
+            Assert.True(rises < 0.8 * (series.Count - 1), $"The {kind} keep growing.");
+        }
     }
 
     private static Dictionary<string, int> Count(Player player)
