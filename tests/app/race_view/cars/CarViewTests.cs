@@ -190,7 +190,7 @@ public class CarViewTests
             (race.CarOf(view).Velocity, race.CarOf(view).Angle, race.CarOf(view).IsOffroad) = (30, 40, true);
         race.Seconds(2);
 
-        Assert.InRange(Allocations.LeastOf(10, () => race.Frames(10)) / 10, 0, 23);
+        Assert.InRange(Allocations.LeastOf(4, () => race.Frames(100)) / 100, 0, 23);
     }
 
     [AppFact]

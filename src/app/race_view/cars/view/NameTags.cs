@@ -9,11 +9,20 @@ internal sealed class NameTags
 {
     private const float AUTHORED_DEPTH = 26;
     private const float SMALLEST = 0.5f;
-    private const float LARGEST = 1.6f;
+    private const float LARGEST = 1.4f;
+
+    /// <summary>Further off, a legible name would hide its car.</summary>
+    private const float FARTHEST = 56;
+
+    /// <summary>A wide window is a low one, and sizes follow the height.</summary>
+    private const float WIDE_GAIN = 1.35f;
     private const float FADE_SECONDS = 0.15f;
 
     /// <summary>A text's extent includes a margin, which another text may enter.</summary>
     private static readonly Vector2 Lettered = new(0.95f, 0.6f);
+
+    /// <summary>Until the start the player's name is empty, and the bobbing arrow stands in its place.</summary>
+    private static readonly Vector2 ArrowRoom = new(1.6f, 3);
 
     private readonly List<WorldText> _names = [];
     private readonly List<(Vector2 Center, Vector2 Size)> _taken = [];
@@ -38,12 +47,13 @@ internal sealed class NameTags
     private bool TakeRoom(WorldText name, Camera camera)
     {
         var seen = camera.InverseTransformPoint(name.Position);
-        if (seen.Z <= 0 || name.Text == "")
+        if (seen.Z is <= 0 or > FARTHEST)
             return false;
 
-        var scale = (seen.Z / AUTHORED_DEPTH).Clamp(SMALLEST, LARGEST);
+        var scale = (seen.Z / AUTHORED_DEPTH).Clamp(SMALLEST, LARGEST) * (camera.Engine.Screen.IsLandscape ? WIDE_GAIN : 1);
         name.LocalScale = new(scale);
-        var (center, size) = (new Vector2(seen.X, seen.Y) / seen.Z, name.Extent * Lettered * scale / seen.Z);
+        var room = name.Text == "" ? ArrowRoom : name.Extent * Lettered * scale;
+        var (center, size) = (new Vector2(seen.X, seen.Y) / seen.Z, room / seen.Z);
         foreach (var other in _taken)
             if (Vector2.LessThanAll(Vector2.Abs(center - other.Center), (size + other.Size) / 2))
                 return false;
