@@ -40,6 +40,9 @@ public sealed unsafe class GameWindow : IDisposable
         Present();
         SDL_ShowWindow(_window.Handle);
         SDL_SyncWindow(_window.Handle);
+
+        // A hidden window may not have taken its size yet.
+        Measure(engine.Screen);
         Present();
 
         while (!engine.QuitRequested && !stop.IsCancellationRequested)

@@ -50,7 +50,8 @@ internal sealed class NameTags
         if (seen.Z is <= 0 or > FARTHEST)
             return false;
 
-        var scale = (seen.Z / AUTHORED_DEPTH).Clamp(SMALLEST, LARGEST) * (camera.Engine.Screen.IsLandscape ? WIDE_GAIN : 1);
+        var scale =
+            (seen.Z / AUTHORED_DEPTH).Clamp(SMALLEST, LARGEST) * (camera.Engine.Screen.IsLandscape ? WIDE_GAIN : 1);
         name.LocalScale = new(scale);
         var room = name.Text == "" ? ArrowRoom : name.Extent * Lettered * scale;
         var (center, size) = (new Vector2(seen.X, seen.Y) / seen.Z, room / seen.Z);
