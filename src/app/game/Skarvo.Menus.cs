@@ -48,7 +48,7 @@ public sealed partial class Skarvo
         bool yesNoDialog = false
     ) => GetScreen<MessageBox>().Show(title, text, onChoice, yesNoDialog);
 
-    /// <summary>Closes whatever stands over the main menu, and leaves the menu itself as it is.</summary>
+    /// <summary>Closes whatever stands over the main menu.</summary>
     public void HideMainMenuElements()
     {
         GetScreen<StoreScreen>().Hide();
@@ -56,7 +56,8 @@ public sealed partial class Skarvo
         GetScreen<DailyCratesScreen>().OnClose();
         GetScreen<SetupScreen>().Hide();
         GetScreen<NameChangePopupScreen>().Hide();
-        GetScreen<TrophyProgressionTree>().Hide(showMenu: false);
+        // An open road has put the menu away, and without the menu the next screen would close onto nothing.
+        GetScreen<TrophyProgressionTree>().Hide(showMenu: true);
     }
 
     public void ToggleMainMenu(bool enabled)

@@ -33,6 +33,7 @@ public sealed partial class Skarvo
 
     public void StartTutorial()
     {
+        HideMainMenuElements();
         ToggleMainMenu(false);
         Lobby.Show(isTutorial: true, onClose: LeaveTutorialLobby);
     }
@@ -105,6 +106,8 @@ public sealed partial class Skarvo
     private void OnQueueInitiated()
     {
         _isMatchMade = false;
+        // A screen that was still coming in when Play was tapped would otherwise stand over the race.
+        HideMainMenuElements();
         Lobby.Show(isTutorial: false, onClose: LeaveQueueLobby);
     }
 

@@ -56,5 +56,22 @@ public sealed class TabBarTests
         Assert.Empty(player.Errors);
     }
 
+    [Fact]
+    public void AScreenOpenedHardOnTheHeelsOfAnotherLeavesNoDeadEndAndNothingOverTheRace()
+    {
+        using var world = new GameWorld();
+        var player = world.NewPlayer();
+        player.Do(game => game.GetScreen<MainMenuScreen>().ShowTrophyProgressionTree());
+        player.Do(game => game.ShowSettings());
+        player.Tap("Back");
+        player.Until(() => player.CanTap("PLAY"), seconds: 2);
+
+        player.Tap("Store");
+        player.Do(game => game.ShowSettings());
+        player.Do(game => game.Play());
+        player.UntilRacing();
+        Assert.False(player.Sees("Settings") || player.Sees("Rare Pack"));
+    }
+
     private static int CurrentTab(Player player) => player.Inside(() => MenuController.Instance!.CurrentTab);
 }

@@ -28,7 +28,9 @@ internal sealed class TabDoors(MenuController tabs, params Action?[] doors) : Co
         if (tabs.CurrentTab != _enteredTab)
         {
             (_enteredTab, _enteredAt) = (tabs.CurrentTab, Engine.Time.Now);
-            doors[_enteredTab]?.Invoke();
+            // Something else may have been opened while the bar was on its way.
+            if (!IsCovered)
+                doors[_enteredTab]?.Invoke();
         }
         else if (doors[_enteredTab] is not null && Engine.Time.Now > _enteredAt + OPENING_SECONDS && !IsCovered)
             tabs.ChangeTab(MenuController.START_TAB, switchInstantly: false);
