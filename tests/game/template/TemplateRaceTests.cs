@@ -19,6 +19,8 @@ public sealed class TemplateRaceTests
         Assert.Equal(6, player.Racers.Count);
         Assert.Subset(player.Racers.ToHashSet(), shownBots.ToHashSet());
         player.Until(() => player.CanTap("Continue"));
+        player.Seconds(3);
+        Assert.False(player.Sees("Kept") || player.Sees("Lost"));
         player.DoubleTap("Continue");
         player.AtHome();
 

@@ -15,6 +15,9 @@ public interface IRaceHost : IRaceExit
     /// <summary>The lobby's roster, as a <see cref="BotData"/> text, for a tutorial race.</summary>
     string BotJson { get; }
 
+    /// <summary>Whether the game pays and takes the trophies and cars that a race is run for.</summary>
+    bool HasStakes => true;
+
     CarType GetSelectedCarType();
 
     void ClearPendingRewards();

@@ -32,6 +32,9 @@ public static class Race
     /// <summary>The game that the race is run for; null in a friendly race, and when a track was opened by itself.</summary>
     public static IRaceHost? Host => IsFriendly ? null : LumoraGame.Running as IRaceHost;
 
+    /// <summary>Whether the view should speak of trophies and of cars kept or lost.</summary>
+    public static bool HasStakes => !IsFriendly && Host is not { HasStakes: false };
+
     public static IRaceExit? Exit => FriendlyExit ?? Host;
 
     private static EngineLog Log => Lumora.Host.Engine.Log;

@@ -42,7 +42,7 @@ public sealed partial class PlacementPanel
             }
         )
         {
-            Active = !Race.IsFriendly,
+            Active = Race.HasStakes,
         };
         var details = new Box
         {

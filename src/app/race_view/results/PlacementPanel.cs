@@ -33,7 +33,7 @@ public sealed partial class PlacementPanel : Component
             Outline = 1,
         };
         (_carStatusText.Text, _row.Style) = (carStatusText, player ? Theme.OwnRow : Theme.Row);
-        _lost = !Podium.Holds(placement) && !Race.IsFriendly;
+        _lost = !Podium.Holds(placement) && Race.HasStakes;
         _animator["Play"] = Reveal(delay: placement * STAGGER_SECONDS);
     }
 

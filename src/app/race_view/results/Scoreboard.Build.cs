@@ -56,7 +56,7 @@ public sealed partial class Scoreboard
                 new Box
                 {
                     Height = 26,
-                    Active = !Race.IsFriendly,
+                    Active = Race.HasStakes,
                     Children = { trophies },
                 },
             },

@@ -26,7 +26,7 @@ public sealed partial class Scoreboard : Box
         _header.Color = Podium.ColorOf(placing);
         _subHeader.Caption = new LocalisedText(
             won ? "race.won"
-            : Race.IsFriendly ? "quick.lost"
+            : !Race.HasStakes ? "quick.lost"
             : "race.lost"
         );
         _trophyText.Color = trophyChange < 0 ? Theme.Danger.Lighter(0.2f) : Theme.Confirm;

@@ -9,7 +9,6 @@ public sealed partial class StorePopupScreen
 {
     public static readonly ITemplate<StorePopupScreen> Template = new Template<StorePopupScreen>(() => new());
 
-    private readonly Popup _popup;
     private readonly Image _icon = new(170, 96);
     private readonly Label _features = new(Theme.Paragraph);
     private readonly PriceButton _action;
@@ -25,7 +24,7 @@ public sealed partial class StorePopupScreen
         var (glow, rays) = (new Image(Shapes.Glow, 240), new Image(Shapes.Sunburst, 260));
         rays.Add(Motion.Spin(rays, 14));
         _icon.Add(Motion.Breathe(_icon, 1.05f, 2));
-        _popup = new Popup(onClose: () => OnAction(false))
+        var popup = new Popup(onClose: () => OnAction(false))
         {
             Name = nameof(StorePopupScreen),
             Banner = { Style = Theme.Slab(Color.White, 7) with { Slant = 0.2f, Lip = 3 } },
@@ -50,6 +49,6 @@ public sealed partial class StorePopupScreen
                 this,
             },
         };
-        colorHandlers = [.. new Box[] { glow, rays, _popup.Banner }.Select(box => box.Add(new RarityColorHandler()))];
+        colorHandlers = [.. new Box[] { glow, rays, popup.Banner }.Select(box => box.Add(new RarityColorHandler()))];
     }
 }

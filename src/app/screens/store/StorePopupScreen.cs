@@ -6,7 +6,7 @@ using Lumora.UI;
 namespace Skarvo;
 
 /// <summary>An offer's details, and the button that buys it. It reports one choice for each showing.</summary>
-public sealed partial class StorePopupScreen : LumoraScreen
+public sealed partial class StorePopupScreen : StockPopup
 {
     private Action<bool>? _onAction;
 
@@ -22,20 +22,16 @@ public sealed partial class StorePopupScreen : LumoraScreen
     )
     {
         ToFront();
-        (_popup.Title.Caption, _icon.Sprite, _features.Text) = (header, icon, Markup.ToPlain(features));
+        (Popup.Title.Caption, _icon.Sprite, _features.Text) = (header, icon, Markup.ToPlain(features));
         (_action.Price, _action.Interactable, _onAction) = (action, enabled, onAction);
         transition.SetVisible(true, then: () => buttonAnimation.SetTrigger(ButtonAnimator.OPENED));
-        _popup.Show();
+        Popup.Show();
         colorHandlers.ForEach(handler => handler.SetColor(rarity));
     }
 
     public void OnAction(bool result)
     {
-        _popup.Hide(() =>
-        {
-            if (!_popup.IsOpen)
-                transition.SetVisible(false, time: 0);
-        });
+        Close();
         (var onAction, _onAction) = (_onAction, null);
         onAction?.Invoke(result);
     }

@@ -5,8 +5,6 @@ namespace Lumora.Engine.Graphics;
 /// <summary>Trails the camera's follow target.</summary>
 public sealed class FollowBody : ICameraBody
 {
-    /// <summary>In the target's space.</summary>
-    public Vector3 Offset { get; set; }
 
     /// <summary>The seconds that it takes to settle along each of the target's axes; zero sticks to the target.</summary>
     public Vector3 Damping { get; set; }
@@ -17,7 +15,7 @@ public sealed class FollowBody : ICameraBody
             return camera.Position;
 
         var gap = Vector3.Transform(
-            target.TransformPoint(Offset) - camera.Position,
+            target.Position - camera.Position,
             Quaternion.Inverse(target.Rotation)
         );
         for (var axis = 0; axis < 3; axis++)

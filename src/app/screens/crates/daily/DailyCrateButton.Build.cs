@@ -11,10 +11,7 @@ public sealed partial class DailyCrateButton
 {
     private const float PIP_PITCH = 10.5f;
 
-    private readonly Transition _transition = Motion.Fade();
     private readonly Image glow = new(Shapes.Sunburst, 110) { Color = Theme.Action, Active = false };
-    private readonly Image[] _daysClaimed = Pips(Theme.Confirm);
-    private readonly Image[] _daysUnclaimed = Pips(Theme.Neutral);
     private readonly Label header = new(
         Theme.Display(Theme.SMALLEST_TEXT, 0.6f) with
         {
@@ -28,7 +25,7 @@ public sealed partial class DailyCrateButton
     };
 
     /// <summary>Builds its own node: a square tile, with the streak and the countdown beside it.</summary>
-    public DailyCrateButton(Place place, float size)
+    public DailyCrateButton(Place place, float size) : base(Motion.Fade(), Pips(Theme.Confirm), Pips(Theme.Neutral))
     {
         Tile = new TileButton(Art.Gift, new LocalisedText("menu.daily"), OnTap, Theme.Confirm, size);
         glow.Add(Motion.Spin(glow, 25));
@@ -36,7 +33,7 @@ public sealed partial class DailyCrateButton
         {
             Place = Place.Left(size - 4, y: 1),
             Size = new(92, 38),
-            Children = { _daysUnclaimed, _daysClaimed, header },
+            Children = { DaysUnclaimed, DaysClaimed, header },
             Components = { new ButtonSound() },
         };
         _ = new Box(size, size)
@@ -44,7 +41,7 @@ public sealed partial class DailyCrateButton
             Name = nameof(DailyCrateButton),
             Place = place,
             Children = { glow, tab, Tile },
-            Components = { _transition, this },
+            Components = { Transition, this },
         };
     }
 

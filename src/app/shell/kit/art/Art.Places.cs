@@ -80,19 +80,7 @@ public static partial class Art
         )
     );
 
-    public static readonly Sprite Settings = Picture(brush =>
-        brush
-            .Fill(Outlines.Cog(32, 32, 27, 8) + Outlines.Disc(32, 32, 10), Lit(Theme.Silver), 3)
-            .Ring(32, 32, 12, Theme.Silver.Shade(), 4)
-    );
 
-    public static readonly Sprite Calendar = Picture(brush =>
-        brush
-            .Box(7, 11, 50, 47, 7, new(Color.White, Theme.Silver))
-            .Fill("M7 25V18a7 7 0 0 1 7-7H50a7 7 0 0 1 7 7V25z", Lit(Theme.Danger))
-            .Edged(rings => rings.Line("M20 7v8M44 7v8", Theme.Silver, 4.5f), 1.2f)
-            .Star(32, 42, 13, Lit(Theme.Legendary))
-    );
 
     private static void PaintCar(Brush brush) =>
         brush

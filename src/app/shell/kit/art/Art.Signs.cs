@@ -27,9 +27,6 @@ public static partial class Art
             .Fill("M27 29L40 36.5L27 44z", Theme.Action, 3)
     );
 
-    public static readonly Sprite Bolt = Picture(brush =>
-        brush.Fill("M39 5L13 36H29L25 59L51 27H35z", Lit(Theme.Gold), 3)
-    );
 
     public static readonly Sprite Stopwatch = Picture(brush =>
         brush

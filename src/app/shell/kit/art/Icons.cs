@@ -13,42 +13,21 @@ public static class Icons
 
     public static readonly Sprite Back = Glyph(line: "M15 4.5L7.5 12L15 19.5", weight: 4);
     public static readonly Sprite Next = Glyph(line: "M9 4.5L16.5 12L9 19.5", weight: 4);
-    public static readonly Sprite Up = Glyph(line: "M4.5 15.5L12 8L19.5 15.5", weight: 4);
     public static readonly Sprite Down = Glyph(line: "M4.5 8.5L12 16L19.5 8.5", weight: 4);
     public static readonly Sprite Close = Glyph(line: "M5.5 5.5l13 13M18.5 5.5l-13 13", weight: 4);
     public static readonly Sprite Check = Glyph(line: "M4 12.5l5.5 5.5L20 6.5", weight: 4);
     public static readonly Sprite Plus = Glyph(line: "M12 4v16M4 12h16", weight: 4.5f);
     public static readonly Sprite Play = Glyph("M7 3.5L21 12L7 20.5z");
-    public static readonly Sprite Menu = Glyph(line: "M4 5.5h16M4 12h16M4 18.5h16");
     public static readonly Sprite Spinner = Glyph(line: "M12 3a9 9 0 1 1-9 9", weight: 3.5f);
-    public static readonly Sprite Refresh = Glyph("M22 3.5v7h-7z", "M18.5 7.5A8 8 0 1 0 19.3 15.5");
 
     public static readonly Sprite Settings = Glyph(Cog(12, 12, 10.5f, 8) + Disc(12, 12, 4.2f));
-    public static readonly Sprite Home = Glyph("M12 2.5L22 12h-3v9h-4v-7H9v7H5v-9H2z");
-    public static readonly Sprite Car = Glyph(
-        "M6 4.5h12l2.5 6.5l1.5 1v8h-3.5v-2.5h-13V20H2v-8l1.5-1zM7.3 6.5L5.6 11h12.8l-1.7-4.5z"
-            + Disc(6, 14.3f, 1.9f)
-            + Disc(18, 14.3f, 1.9f)
-    );
-    public static readonly Sprite Store = Glyph(
-        "M6.5 6.5H22l-2.5 8H8.5z" + Disc(9.5f, 20, 1.5f) + Disc(18, 20, 1.5f),
-        "M2.5 3.5h3l3 11.5",
-        2.5f
-    );
     public static readonly Sprite Person = Glyph(Disc(12, 7, 4.3f) + "M3.5 21.5c0-10 17-10 17 0z");
-    public static readonly Sprite Friends = Glyph(
-        Disc(8.5f, 7.5f, 3.6f)
-            + Disc(17.8f, 8.5f, 2.7f)
-            + "M1.5 20c0-8.5 14-8.5 14 0zM16.5 14c3.5-.5 6 2 6 6h-4q0-3.5-2-6z"
-    );
     public static readonly Sprite AddFriend = Glyph(
         Disc(9, 7.5f, 3.8f) + "M1.5 21c0-9 15-9 15 0z",
         "M19.5 6.5v6.5M16.25 9.75h6.5",
         2.4f
     );
-    public static readonly Sprite Ranking = Glyph("M9.5 4h5v17h-5zM2 10h5v11H2zM17 13.5h5V21h-5z");
     public static readonly Sprite News = Glyph("M2.5 9h6L17 4v15l-8.5-4.5h-6z", "M7 15l1.5 5.5M21.5 9.5v4", 2.8f);
-    public static readonly Sprite Chat = Glyph("M5 3.5h14q3 0 3 3v7.5q0 3-3 3h-7l-5.5 4.5V17H5q-3 0-3-3V6.5q0-3 3-3z");
     public static readonly Sprite Search = Glyph(line: Disc(10, 10, 6.5f) + "M15.5 15.5l5 5");
     public static readonly Sprite Edit = Glyph("M3 21l1-5.5l9.5-9.5l4.5 4.5l-9.5 9.5zM15.5 4l1.5-1.5l4.5 4.5L20 8.5z");
     public static readonly Sprite Mail = Glyph("M2.5 5h19L12 12zM2 8.5l10 7l10-7V19.5H2z");
@@ -56,40 +35,14 @@ public static class Icons
     public static readonly Sprite Link = Glyph(line: "M10 5H4v15h15v-6M14.5 3.5h6v6M20 4l-8.5 8.5", weight: 2.8f);
     public static readonly Sprite Logout = Glyph(line: "M10 4H4v16h6M10 12h11M16.5 7l4.5 5l-4.5 5", weight: 2.8f);
     public static readonly Sprite Download = Glyph(line: "M12 3v12M6.5 10l5.5 5.5l5.5-5.5M4 21h16");
-    public static readonly Sprite Info = Glyph(
-        Disc(12, 12, 10.3f) + Disc(12, 7, 2.2f) + Box(9.9f, 10.5f, 4.2f, 8.5f, 1)
-    );
-    public static readonly Sprite Help = Glyph(Disc(12, 20.3f, 1.6f), "M7 8c0-6 10-6 10 0c0 3.5-5 3.5-5 7", 3.4f);
-    public static readonly Sprite Warning = Glyph(
-        "M12 2.5L22.5 21h-21z" + Box(10.1f, 8.5f, 3.8f, 7, 1.5f) + Disc(12, 18.2f, 1.9f)
-    );
 
-    public static readonly Sprite Lock = Glyph(
-        Box(4.5f, 10.5f, 15, 11, 2) + Disc(12, 16, 2.5f),
-        "M7.8 10.5V7.5a4.2 4.2 0 0 1 8.4 0v3",
-        2.8f
-    );
     public static readonly Sprite Ad = Glyph(Box(2, 4.5f, 20, 15, 3) + "M9 7.5L17.2 12L9 16.5z");
-    public static readonly Sprite Clock = Glyph(line: Disc(12, 12, 9.2f) + "M12 7v5.5l3.5 2", weight: 2.7f);
-    public static readonly Sprite Calendar = Glyph(
-        Box(3, 5, 18, 16.5f, 2) + "M5 10h14v9.5H5zM13.5 14h2.5v2.5h-2.5z",
-        "M8 2.5v3M16 2.5v3",
-        2.6f
-    );
-    public static readonly Sprite Star = Glyph(Outlines.Star(12, 13, 11, 5, 0.5f));
     public static readonly Sprite Trophy = Glyph(
         "M6.5 3h11v6q0 5-4.5 6v3.5h3.5V21h-9v-2.5H11V15q-4.5-1-4.5-6z",
         "M6 5H2.5q0 6 5 6.5M18 5h3.5q0 6-5 6.5",
         2
     );
-    public static readonly Sprite Crown = Glyph("M2.5 7l5.5 4.5L12 4l4 7.5L21.5 7l-2 12h-15z");
     public static readonly Sprite Flag = Glyph("M5 4c5-3 9 3 16 0v10c-7 3-11-3-16 0z", "M4.5 3v18.5", 2.6f);
-    public static readonly Sprite Gift = Glyph(
-        "M2.5 8.5h8v3.5h-8zM13.5 8.5h8v3.5h-8zM4 14.5h6.5v7H4zM13.5 14.5H20v7h-6.5z",
-        "M12 7C9 0 3 6 12 7C15 0 21 6 12 7",
-        2
-    );
-    public static readonly Sprite Cards = Glyph(Box(9, 2.5f, 12.5f, 17, 2) + "M6.5 5.5v13q0 2 1.5 3.2l-2 .3L2.5 7z");
     public static readonly Sprite Bolt = Glyph("M14.5 2L4.5 14H11l-1.5 8l10-12H13z");
     public static readonly Sprite Speed = Glyph(Disc(12, 15, 2.2f), "M4 19.5a9.7 9.7 0 1 1 16 0M12 15l4-5.5", 2.7f);
     public static readonly Sprite Steering = Glyph(Disc(12, 12.5f, 3), Disc(12, 12, 9.3f) + "M3 11.5h18M12 12v9", 2.7f);

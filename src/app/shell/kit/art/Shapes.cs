@@ -34,13 +34,6 @@ public static class Shapes
             )
     );
 
-    /// <summary>A slanted band for headings and stickers; it stretches sideways.</summary>
-    public static readonly Sprite Ribbon = Brush.Flat(
-        32,
-        20,
-        brush => brush.Fill("M6 1.500H30.500L26 18.500H1.500z", Color.White, 3),
-        new Edges(Left: 10, Right: 10)
-    );
 
     private static readonly ConcurrentDictionary<(string Kind, Color Color, float Radius), Sprite> Made = new();
 

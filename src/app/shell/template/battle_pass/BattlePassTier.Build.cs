@@ -13,7 +13,8 @@ public sealed partial class BattlePassTier
     private readonly Box _tierBox = new Panel(Theme.Ink);
     private readonly Image _progress = new(Bar)
     {
-        Place = Place.Fill(),
+        // It overlaps the tier before, so that rounding to pixels leaves no seam.
+Place = Place.Fill(new(Left: -1, Top: -1)),
         Fit = ImageFit.Stretch,
         Color = Theme.Confirm.Shade(0.2f),
     };

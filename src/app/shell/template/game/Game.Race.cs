@@ -14,6 +14,7 @@ public sealed partial class Game : IRaceHost
     string IRaceHost.PlayerName => Identity.Name?.Split('#')[0] ?? "";
     int IRaceHost.Trophies => Inventory.Trophies;
     bool IRaceHost.IsTutorialOn => false;
+    bool IRaceHost.HasStakes => false;
     string IRaceHost.BotJson => CreateRoster().ToJson();
 
     CarType IRaceHost.GetSelectedCarType() => CAR;

@@ -10,16 +10,13 @@ public sealed partial class LoyaltyCrateButton
 {
     private const float DAY_PITCH = 16;
 
-    private readonly Transition _transition = Motion.Slide(Transition.HideLocation.ScreenLeftEdge);
-    private readonly Image[] _daysClaimed = Days(Art.Success, Color.White, 15);
-    private readonly Image[] _daysUnclaimed = Days(Shapes.Disc, Theme.Neutral, 11);
     private readonly Image _claimMarker = new(Icons.Inked(Icons.Down), 16)
     {
         Place = Place.At(0.5f, 0),
         Color = Theme.Action,
     };
 
-    public LoyaltyCrateButton(Place place) =>
+    public LoyaltyCrateButton(Place place) : base(Motion.Slide(Transition.HideLocation.ScreenLeftEdge), Days(Art.Success, Color.White, 15), Days(Shapes.Disc, Theme.Neutral, 11)) =>
         _ = new Button(Theme.Row, OnTap)
         {
             Name = nameof(LoyaltyCrateButton),
@@ -37,9 +34,9 @@ public sealed partial class LoyaltyCrateButton
                         new CaptionLabel(Theme.Display(10, 1.1f), new LocalisedText("template.dailyCrates")),
                     },
                 },
-                new Box { Children = { _daysUnclaimed, _daysClaimed, _claimMarker } },
+                new Box { Children = { DaysUnclaimed, DaysClaimed, _claimMarker } },
             },
-            Components = { _transition, new ButtonSound(), this },
+            Components = { Transition, new ButtonSound(), this },
         };
 
     private static Image[] Days(Sprite mark, Color color, float size) =>

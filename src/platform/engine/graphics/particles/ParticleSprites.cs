@@ -16,7 +16,6 @@ public static class ParticleSprites
         PuffAt,
         point => Inside(1 - Math.Max(Math.Abs(point.X), Math.Abs(point.Y)), EDGE),
         point => Inside(1 - MathF.Pow(Math.Abs(point.X), 0.6f) - MathF.Pow(Math.Abs(point.Y), 0.6f), 2 * EDGE),
-        point => Inside(0.1f - Math.Abs(point.Length() - 0.9f), EDGE),
     ];
 
     private static readonly Texture Sheet = DrawSheet();
@@ -26,7 +25,6 @@ public static class ParticleSprites
     public static Sprite Puff { get; } = Cut(2);
     public static Sprite Square { get; } = Cut(3);
     public static Sprite Star { get; } = Cut(4);
-    public static Sprite Ring { get; } = Cut(5);
 
     private static Sprite Cut(int cell) =>
         new(Sheet, new Rect(cell * CELL + MARGIN, MARGIN, CELL - 2 * MARGIN, CELL - 2 * MARGIN));
