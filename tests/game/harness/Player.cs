@@ -21,7 +21,15 @@ public sealed partial class Player : TestEngine
     private readonly Func<bool> _awaitsBackend;
 
     internal Player(GameWorld world, string dataFolder, string[] arguments, int seed)
-        : base(options => options with { DataFolder = dataFolder, RandomSeed = seed })
+        : base(options =>
+            options with
+            {
+                DataFolder = dataFolder,
+                RandomSeed = seed,
+                // One calendar for all: a party ignores a ticket that seems older than the party.
+                WallClock = () => world.Realtime.Network.Clock.GetUtcNow().UtcDateTime,
+            }
+        )
     {
         (_world, _arguments, Device) = (world, arguments, world.Realtime.Network.NewDevice());
         Engine.Screen.Resize(540, 960);
