@@ -1,6 +1,5 @@
 using Lumora;
 using Lumora.Data;
-using Lumora.Managers.Payout;
 using Lumora.Services;
 using static Lumora.Managers.Payout.PayoutManager;
 using static Skarvo.CatalogueIds;

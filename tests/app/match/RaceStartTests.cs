@@ -1,5 +1,4 @@
 using Skarvo.Simulation;
-using Skarvo.Testing;
 
 namespace Skarvo.Tests;
 

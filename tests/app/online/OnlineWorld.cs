@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Lumora.Protocol;
-using Lumora.Realtime;
 using Skarvo.Server;
 
 namespace Skarvo.Tests;

@@ -1,6 +1,5 @@
 using Lumora.Rollback;
 using Skarvo.Simulation;
-using Skarvo.Testing;
 
 namespace Skarvo.Tests;
 

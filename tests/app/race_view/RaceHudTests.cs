@@ -1,6 +1,5 @@
 using Lumora.Services;
 using Skarvo.Simulation;
-using Skarvo.Testing;
 
 namespace Skarvo.Tests;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lumora.Engine;
 using Skarvo.Simulation;
-using Skarvo.Testing;
 
 namespace Skarvo.Tests;
 

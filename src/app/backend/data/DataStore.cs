@@ -1,5 +1,4 @@
 using System.Reflection;
-using Lumora.Utility;
 
 namespace Lumora.Data;
 

@@ -1,5 +1,4 @@
 using Lumora;
-using Lumora.Engine;
 using Skarvo.Simulation;
 
 namespace Skarvo;

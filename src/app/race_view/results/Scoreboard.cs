@@ -1,5 +1,4 @@
 using Lumora;
-using Lumora.Engine;
 using Lumora.Engine.UI;
 using Lumora.Services;
 using Lumora.UI;

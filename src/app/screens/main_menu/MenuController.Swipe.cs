@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lumora.Engine;
-using Lumora.Engine.UI;
 
 namespace Skarvo;
 

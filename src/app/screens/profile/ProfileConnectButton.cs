@@ -1,5 +1,4 @@
 using Lumora.Engine;
-using Lumora.Engine.UI;
 using Lumora.UI.Helpers;
 
 namespace Lumora.UI.ProfileScreen;

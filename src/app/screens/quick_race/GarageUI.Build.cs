@@ -1,4 +1,3 @@
-using Lumora;
 using Lumora.Engine;
 using Lumora.Engine.UI;
 using Lumora.UI;

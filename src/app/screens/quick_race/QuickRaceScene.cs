@@ -2,7 +2,6 @@ using Lumora;
 using Lumora.Engine;
 using Lumora.Engine.UI;
 using Lumora.Services;
-using Lumora.UI;
 using Skarvo.Simulation;
 
 namespace Skarvo;

@@ -1,8 +1,6 @@
 using Lumora;
-using Lumora.Engine;
 using Lumora.Engine.UI;
 using Lumora.Services;
-using Lumora.UI;
 using static Skarvo.QuickJoinController;
 
 namespace Skarvo;

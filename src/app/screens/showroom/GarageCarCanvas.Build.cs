@@ -1,6 +1,5 @@
 using Lumora.Engine;
 using Lumora.Engine.Graphics;
-using Lumora.Engine.UI;
 using Lumora.UI;
 
 namespace Skarvo;

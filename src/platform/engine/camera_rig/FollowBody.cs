@@ -5,7 +5,6 @@ namespace Lumora.Engine.Graphics;
 /// <summary>Trails the camera's follow target.</summary>
 public sealed class FollowBody : ICameraBody
 {
-
     /// <summary>The seconds that it takes to settle along each of the target's axes; zero sticks to the target.</summary>
     public Vector3 Damping { get; set; }
 
@@ -14,10 +13,7 @@ public sealed class FollowBody : ICameraBody
         if (camera.FollowTarget is not { } target)
             return camera.Position;
 
-        var gap = Vector3.Transform(
-            target.Position - camera.Position,
-            Quaternion.Inverse(target.Rotation)
-        );
+        var gap = Vector3.Transform(target.Position - camera.Position, Quaternion.Inverse(target.Rotation));
         for (var axis = 0; axis < 3; axis++)
             gap[axis] *= Smoothing.Share(Damping[axis], seconds);
         return camera.Position + Vector3.Transform(gap, target.Rotation);

@@ -1,4 +1,3 @@
-using Lumora;
 using Lumora.Backend;
 using Lumora.Data;
 using Lumora.Engine.Audio;

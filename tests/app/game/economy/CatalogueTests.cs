@@ -1,6 +1,5 @@
 using Lumora.Managers.Payout;
 using Skarvo.Simulation;
-using Skarvo.Testing;
 using static Lumora.LumoraConfig;
 using static Lumora.Managers.Payout.PayoutManager;
 using static Skarvo.CatalogueIds;

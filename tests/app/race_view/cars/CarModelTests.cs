@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lumora;
 using Lumora.Engine;
 using Lumora.Engine.Graphics;
 using Lumora.Services;

@@ -3,7 +3,6 @@ using Lumora.Engine;
 using Lumora.Engine.Graphics;
 using Lumora.Rollback;
 using Skarvo.Simulation;
-using Skarvo.Testing;
 
 namespace Skarvo.Tests;
 

@@ -4,7 +4,6 @@ using Lumora.Engine.Graphics;
 using Lumora.Engine.Physics;
 using Lumora.Rollback;
 using Skarvo.Simulation;
-using Skarvo.Testing;
 
 namespace Skarvo.Tests;
 

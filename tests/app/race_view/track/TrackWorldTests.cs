@@ -2,7 +2,6 @@ using System.Numerics;
 using Lumora.Engine;
 using Lumora.Engine.Graphics;
 using Skarvo.Simulation;
-using Skarvo.Testing;
 
 namespace Skarvo.Tests;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lumora.Engine;
-using Lumora.Engine.Graphics;
 using Skarvo.Simulation;
 using static Skarvo.Hues;
 

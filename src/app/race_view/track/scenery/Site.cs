@@ -1,5 +1,3 @@
-using Lumora.Engine;
-
 namespace Skarvo;
 
 /// <summary>A track under construction: what its builders go by, and the layers that they draw into.</summary>

@@ -2,7 +2,6 @@ using Lumora.Engine;
 using Lumora.Engine.UI;
 using Lumora.Services;
 using Lumora.UI;
-using Lumora.UI.Helpers;
 using Lumora.UI.Helpers.AutoSound;
 
 namespace Skarvo;
@@ -25,7 +24,8 @@ public sealed partial class DailyCrateButton
     };
 
     /// <summary>Builds its own node: a square tile, with the streak and the countdown beside it.</summary>
-    public DailyCrateButton(Place place, float size) : base(Motion.Fade(), Pips(Theme.Confirm), Pips(Theme.Neutral))
+    public DailyCrateButton(Place place, float size)
+        : base(Motion.Fade(), Pips(Theme.Confirm), Pips(Theme.Neutral))
     {
         Tile = new TileButton(Art.Gift, new LocalisedText("menu.daily"), OnTap, Theme.Confirm, size);
         glow.Add(Motion.Spin(glow, 25));

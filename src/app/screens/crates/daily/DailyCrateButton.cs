@@ -1,6 +1,5 @@
 using Lumora;
 using Lumora.Backend;
-using Lumora.Engine;
 using Lumora.Services;
 using Lumora.UI;
 
@@ -11,17 +10,13 @@ public sealed partial class DailyCrateButton : StreakButton
 {
     private const int GAMES_BEFORE_GLOW = 2;
 
-
     // What the header was last written from, so that it is not formatted in every frame.
     private (bool IsClaimed, int Hours, int Minutes, Locale Locale)? _written;
 
-
-
-
     protected override void ShowNextCrate(PlayerInventory inventory, int weekday)
-{
-var claimedToday = inventory.GetLoyaltyCrateClaimedToday();
-glow.Active = Tile.Badge.Active = !claimedToday && inventory.gamesPlayed > GAMES_BEFORE_GLOW;
+    {
+        var claimedToday = inventory.GetLoyaltyCrateClaimedToday();
+        glow.Active = Tile.Badge.Active = !claimedToday && inventory.gamesPlayed > GAMES_BEFORE_GLOW;
 
         inventory.GetLoyaltyTimeLeft(out _, out var hours, out var minutes, out _);
         var state = (claimedToday, hours, minutes, Engine.Localisation.SelectedLocale);

@@ -1,9 +1,7 @@
 using Lumora;
 using Lumora.Backend;
-using Lumora.Engine;
 using Lumora.Services;
 using Lumora.UI;
-using static Lumora.Managers.Payout.PayoutManager;
 
 namespace Skarvo;
 

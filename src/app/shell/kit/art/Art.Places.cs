@@ -80,8 +80,6 @@ public static partial class Art
         )
     );
 
-
-
     private static void PaintCar(Brush brush) =>
         brush
             .Box(-25, 8, 12, 14, 3, Theme.Raised)

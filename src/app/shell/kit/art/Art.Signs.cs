@@ -27,7 +27,6 @@ public static partial class Art
             .Fill("M27 29L40 36.5L27 44z", Theme.Action, 3)
     );
 
-
     public static readonly Sprite Stopwatch = Picture(brush =>
         brush
             .Line("M26 6h12M32 6v8M49 16l3-3", Theme.Silver, 5)

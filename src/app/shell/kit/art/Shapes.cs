@@ -34,7 +34,6 @@ public static class Shapes
             )
     );
 
-
     private static readonly ConcurrentDictionary<(string Kind, Color Color, float Radius), Sprite> Made = new();
 
     /// <summary>The glossy top of a button; it stretches both ways.</summary>

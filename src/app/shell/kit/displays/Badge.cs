@@ -1,4 +1,3 @@
-using Lumora.Engine;
 using Lumora.Engine.UI;
 
 namespace Lumora.UI;

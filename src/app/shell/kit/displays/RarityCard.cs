@@ -34,9 +34,4 @@ public class RarityCard : Button
     public Label Title { get; }
     public Label Subtitle { get; }
     public Label Footer { get; }
-
-    public Color Tint
-    {
-        set => Background.Sprite = Shapes.Card(value);
-    }
 }

@@ -14,7 +14,7 @@ public sealed partial class BattlePassTier
     private readonly Image _progress = new(Bar)
     {
         // It overlaps the tier before, so that rounding to pixels leaves no seam.
-Place = Place.Fill(new(Left: -1, Top: -1)),
+        Place = Place.Fill(new(Left: -1, Top: -1)),
         Fit = ImageFit.Stretch,
         Color = Theme.Confirm.Shade(0.2f),
     };

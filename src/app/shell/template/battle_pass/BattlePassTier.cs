@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lumora.Engine.UI;
 using Lumora.UI.Helpers;
 using static Lumora.UI.BattlePass.BattlePassScreen;

@@ -1,6 +1,5 @@
 using Lumora.UI.CrateClaimScreen;
 using Lumora.UI.LoyaltyCratesScreen;
-using static Lumora.LumoraConfig;
 
 namespace Lumora;
 

@@ -1,7 +1,6 @@
 using Lumora.Backend;
 using Lumora.Engine;
 using Lumora.Managers.Friends;
-using Lumora.Managers.Payout;
 using Lumora.Services;
 using Lumora.UI;
 using Lumora.Utility;

@@ -16,7 +16,12 @@ public sealed partial class LoyaltyCrateButton
         Color = Theme.Action,
     };
 
-    public LoyaltyCrateButton(Place place) : base(Motion.Slide(Transition.HideLocation.ScreenLeftEdge), Days(Art.Success, Color.White, 15), Days(Shapes.Disc, Theme.Neutral, 11)) =>
+    public LoyaltyCrateButton(Place place)
+        : base(
+            Motion.Slide(Transition.HideLocation.ScreenLeftEdge),
+            Days(Art.Success, Color.White, 15),
+            Days(Shapes.Disc, Theme.Neutral, 11)
+        ) =>
         _ = new Button(Theme.Row, OnTap)
         {
             Name = nameof(LoyaltyCrateButton),

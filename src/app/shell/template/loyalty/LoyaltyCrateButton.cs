@@ -1,5 +1,4 @@
 using Lumora.Backend;
-using Lumora.Engine;
 using Lumora.Utility;
 
 namespace Lumora.UI.LoyaltyCratesScreen;
@@ -15,16 +14,14 @@ public sealed partial class LoyaltyCrateButton : StreakButton
     private float _anim;
 
     public override void Show(PlayerInventory inventory, Action onTap)
-{
-_anim = 0;
-base.Show(inventory, onTap);
-}
-
-
+    {
+        _anim = 0;
+        base.Show(inventory, onTap);
+    }
 
     protected override void ShowNextCrate(PlayerInventory inventory, int weekday)
-{
-if (_anim == 0)
+    {
+        if (_anim == 0)
             _activeIdx = inventory.GetLoyaltyCrateClaimedToday() ? NO_DAY : weekday;
         _claimMarker.Active = _activeIdx != NO_DAY;
         if (_claimMarker.Active)

@@ -1,7 +1,5 @@
 using Lumora.Backend;
-using Lumora.Engine;
 using Lumora.Services;
-using static Lumora.Managers.Payout.PayoutManager;
 
 namespace Lumora.UI.LoyaltyCratesScreen;
 

@@ -1,6 +1,5 @@
 using Lumora.Backend;
 using Lumora.Services;
-using Lumora.UI.Helpers;
 using Lumora.Utility;
 using static Lumora.LumoraConfig;
 

@@ -1,4 +1,3 @@
-using Lumora.Engine;
 using Lumora.Engine.UI;
 using Lumora.UI.Helpers;
 using Lumora.UI.Helpers.AutoSound;
