@@ -2,6 +2,21 @@ namespace Skarvo.Tests;
 
 public sealed class LobbyTests
 {
+    [Fact]
+    public void TheTitleAndCancelStayInAWindowOfAnyShape()
+    {
+        using var world = new GameWorld();
+        var player = world.NewVeteran();
+        player.Tap("PLAY");
+        player.UntilSees("1/6");
+        foreach (var (width, height) in new[] { (540, 960), (700, 700), (960, 540), (1260, 540) })
+        {
+            player.Engine.Screen.Resize(width, height);
+            player.Frames(3);
+            Assert.True(player.Sees("Finding racers") && player.CanTap("Cancel"), $"{width} x {height}");
+        }
+    }
+
     [Theory]
     [InlineData("Connecting...")]
     [InlineData("1/6")]

@@ -13,6 +13,19 @@ public sealed class StoreTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
+    public void TheWheelScrollsFromTheMarginOfAWideWindow()
+    {
+        _player.Engine.Screen.Resize(1280, 720);
+        _player.Tap("Store");
+        _player.Until(() => _player.CanTap("Rare Pack"));
+        _player.Seconds(1);
+
+        _player.Engine.Input.MovePointer(new(40, 300));
+        _player.Engine.Input.TurnWheel(new(0, -6));
+        _player.Until(() => !_player.Sees("Rare Pack"), seconds: 1);
+    }
+
+    [Fact]
     public void ADoubleClickBuysOnePackWhoseCrateShowsTheCardsThatWereGranted()
     {
         _player.Change(inventory => inventory.Balances["Coins"] = 450);

@@ -23,6 +23,7 @@ public sealed partial class LobbyScreen
     private readonly Box _waitingForPlayersStuff;
     private readonly Box _heading;
     private readonly Box _seats;
+    private readonly Box _board;
     private readonly SlabButton _closeButton;
 
     private LobbyScreen()
@@ -41,14 +42,15 @@ public sealed partial class LobbyScreen
         {
             Shortcut = Key.Back,
         };
+        _board = new Box { Children = { _heading, _seats, _closeButton } };
         _ = new Box(nameof(LobbyScreen))
         {
-            Children = { new Backdrop(), _heading, _seats, _closeButton },
+            Children = { new Backdrop(), _board },
             Components = { Motion.Fade(), this },
         };
     }
 
-    /// <summary>One column of seats in a tall window, two in a wide one.</summary>
+    /// <summary>One column of seats in a tall window, two in a wide one; smaller where the height is short.</summary>
     public override void Layout()
     {
         var columns = isLandscape ? 2 : 1;
@@ -57,6 +59,7 @@ public sealed partial class LobbyScreen
         var width = Math.Min(rectTransform.Width - Theme.MARGIN, columns * Theme.COLUMN_WIDTH);
         var headingHeight = isLandscape ? 64 : 104;
         var middle = isLandscape ? -10 : -18;
+        _board.Scale = Math.Min(1, rectTransform.Height / (height + 2 * (headingHeight + middle)));
         _seats.Place = Place.Center(y: middle) with { Width = width, Height = height };
         _heading.Place = Place.Center(y: middle + (height + headingHeight) / 2) with
         {

@@ -29,7 +29,7 @@ public sealed partial class GarageCarCamera
 
     private readonly GarageCarCanvas _carCanvas = new();
     private readonly Atmosphere _cardLight = new() { ShadowDistance = 20 };
-    private readonly Camera _mainCamera = new() { FieldOfView = 40, MinHorizontalFieldOfView = 33 };
+    private readonly Camera _mainCamera = new() { MinHorizontalFieldOfView = 33 };
     private readonly Camera _cardCamera = new()
     {
         Enabled = false,
@@ -56,6 +56,9 @@ public sealed partial class GarageCarCamera
 
     /// <summary>Holds what is seen only behind the main menu.</summary>
     public Node GarageBackgrounds { get; } = new(nameof(GarageBackgrounds));
+
+    // Unless the window is wide, the menu's buttons stand above and below the car, which must keep clear of them.
+    private void FitToWindow() => _mainCamera.FieldOfView = Engine.Screen.IsLandscape ? 40 : 56;
 
     private static ShowroomSet? SetFor(Rarities rarity) =>
         rarity switch

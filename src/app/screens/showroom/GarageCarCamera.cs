@@ -89,6 +89,7 @@ public sealed partial class GarageCarCamera : Component
         if (!HasCarBeenCreated)
             return;
 
+        FitToWindow();
         Orbit(Engine.Time.DeltaTime);
         PlaceLabel();
         SwayLabel(Engine.Time.DeltaTime);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lumora.Engine;
 using Lumora.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace Lumora.UI;
 /// <remarks>
 /// The body is a centred column however wide the window is. The back key reaches only the page that nothing covers.
 /// </remarks>
-public class Page : Box
+public class Page : Box, IWheelHandler
 {
     /// <param name="onBack">Without it the page has no back button.</param>
     public Page(Caption title, Action? onBack, float columnWidth = Theme.COLUMN_WIDTH)
@@ -54,4 +55,13 @@ public class Page : Box
 
     /// <summary>A vertical stack that reaches the bottom edge. Let the list in it grow.</summary>
     public Box Body { get; }
+
+    // A wide window is mostly margin, where the wheel should still scroll the list in the column.
+    bool IWheelHandler.OnWheel(Vector2 units)
+    {
+        for (var box = Engine.Ui.HitTest(Body.ScreenRect.Center); box is not (null or Page); box = box.ParentBox)
+            if (box.Get<IWheelHandler>()?.OnWheel(units) == true)
+                return true;
+        return false;
+    }
 }

@@ -47,8 +47,12 @@ public class Popup : Box
             Components = { CardTransition, new TransitionSound() },
             Children = { Body, Banner, CloseButton },
         };
-        Children.Add([new Panel(Theme.Dimmer) { Name = "Dimmer", Components = { FillTransition } }, Card]);
+        var frame = new Box { Children = { Card } };
+        Children.Add([new Panel(Theme.Dimmer) { Name = "Dimmer", Components = { FillTransition } }, frame]);
         Add(new EveryFrame(_ => Card.Interactive = IsOpen));
+
+        // A very wide window is too low for the taller cards and the banner that stands out of them.
+        Add(new EveryFrame(_ => frame.Scale = Math.Min(1, Height / (Card.Height + TITLE_HEIGHT))));
     }
 
     public Transition FillTransition { get; } = Motion.Fade();

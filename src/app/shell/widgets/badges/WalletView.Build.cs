@@ -7,7 +7,7 @@ public sealed partial class WalletView
 {
     public static readonly ITemplate<WalletView> Template = new Template<WalletView>(() => new());
 
-    private readonly Label _label = new(Theme.Number with { Size = 12, Align = Align.Center });
+    private readonly Label _label = new(Theme.Number with { Size = 11, Align = Align.Center });
     private readonly Image _icon = new(28, 26) { Place = Place.Right(2) };
     private readonly IconButton _button;
 
