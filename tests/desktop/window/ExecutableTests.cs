@@ -42,7 +42,7 @@ public class ExecutableTests
         game.Until(() =>
         {
             display.Xdotool($"mousemove --window {window} 186 540 click 1");
-            return game.Log.Contains("Play()");
+            return game.Log.Contains("Starting a local race.");
         });
 
         if (quitBy == "close button")

@@ -18,7 +18,7 @@ public class WindowRaceTests
         );
         var inventory = $"servers/{server.Address.StorageKey}/datacores/Lumora.Inventory.$self.in";
 
-        game.Until(() => Repeat("mousemove 100 253 click 1", until: game.Log.Contains("Play()")));
+        game.Until(() => Repeat("mousemove 100 253 click 1", until: game.Log.Contains("Starting a local race.")));
         game.Until(() => game.Log.Contains("Camera.SetTarget()"));
         display.Xdotool("key Left key Right");
         game.Process.Signal("STOP");

@@ -40,7 +40,7 @@ public class HostingTests
     [InlineData("--port many", null, null, "not a port")]
     [InlineData("--colour red", null, null, "Usage")]
     [InlineData("--data {folder}/file/below", "file", "", "Cannot use the data folder")]
-    [InlineData("", "skarvo.db", "this is not a database, whatever its name says", "Cannot use the data folder")]
+    [InlineData("", "skarvo.db", "this is not a database, whatever its name says", "is damaged")]
     [InlineData("", "settings.json", """{"gameIt": 2}""", "gameIt")]
     [InlineData("", "settings.json", """{"ticketSecret": "short"}""", "ticketSecret")]
     [InlineData("", "settings.json", """{"regions": [{"code": "us", "address": "no port"}]}""", "regions")]
