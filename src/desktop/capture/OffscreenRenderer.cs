@@ -1,5 +1,7 @@
 using Lumora.Engine;
+using SDL;
 using Silk.NET.OpenGL;
+using static SDL.SDL3;
 
 namespace Skarvo.Desktop;
 
@@ -8,6 +10,7 @@ public sealed class OffscreenRenderer : IDisposable
 {
     // SDL's video state belongs to the whole process, and tests run side by side.
     private static readonly Lock Video = new();
+    private static bool _isDriverPinned;
 
     private readonly GameEngine _engine;
     private readonly GlWindow _window;
@@ -23,6 +26,7 @@ public sealed class OffscreenRenderer : IDisposable
         {
             _engine = engine;
             _window = new GlWindow(GameWindow.TITLE, OperatingSystem.IsLinux() ? "offscreen" : "");
+            PinDriver();
             _renderer = new Renderer(Gl, engine);
             _framebuffer = Gl.GenFramebuffer();
             _color = Gl.CreateSmoothTexture();
@@ -48,6 +52,14 @@ public sealed class OffscreenRenderer : IDisposable
     {
         lock (Video)
             _window.Dispose();
+    }
+
+    // The driver runs code of its own when a thread that has drawn ends. Were it unloaded with the last window, a pool
+    // thread that retires later would crash the process.
+    private static void PinDriver()
+    {
+        if (!_isDriverPinned)
+            _isDriverPinned = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) && SDL_GL_LoadLibrary((string?)null);
     }
 
     private void Draw(byte[]? into)
