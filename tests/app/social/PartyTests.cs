@@ -69,6 +69,20 @@ public sealed class PartyTests : IDisposable
     }
 
     [Fact]
+    public void A_party_queue_ends_for_its_owner_too_when_the_owner_loses_chat()
+    {
+        var (ann, bob) = Party();
+        ann.Play("pairs");
+        _world.Until(() => ann.Room?.MaxPlayers == 4);
+
+        ann.Player.Do(game => game.GetManager<ChatManager>()!.ChatClient.Disconnect());
+        _world.Seconds(2);
+
+        Assert.All(new[] { ann, bob }, member => Assert.Equal(["initiated", "queued", "canceled"], member.Heard));
+        Assert.Empty(_world.Realtime.Server.Rooms);
+    }
+
+    [Fact]
     public void Forged_and_broken_tickets_change_nothing()
     {
         var (ann, bob) = Party();

@@ -144,6 +144,13 @@ public sealed partial class MatchmakingManager
         DeclineActiveTicket();
     }
 
+    // The members hear that the player left the party's channel, and decline. The player itself hears nothing more.
+    private void OnChatLost()
+    {
+        if (ActiveTicket is { Users.Length: > 1 })
+            DeclineActiveTicket();
+    }
+
     private void DeclineActiveTicket()
     {
         if (ActiveTicket is { HasEnded: false })

@@ -105,6 +105,7 @@ public sealed partial class MatchmakingManager : ManagerBase
         _partyManager.PartyUserUnsubscribed += _ => DeclineActiveTicket();
         _partyManager.PartySubscribed += OnPartySubscribed;
         _partyManager.PartyUnsubscribed += _ => DeclineActiveTicket();
+        game.GetManager<ChatManager>()!.Disconnected += OnChatLost;
         _ = QueueControlLoop();
     }
 
