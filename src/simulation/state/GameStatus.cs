@@ -15,6 +15,7 @@ public struct GameStatus : ISerializable
     /// <summary>The index of the chosen map among the candidates.</summary>
     public int MapIndex;
 
+    /// <summary>Cleared when the race begins. No rule sets it: the state tells whether the map is chosen.</summary>
     public bool IsMapSet;
     public bool IsTutorial;
     public bool AreBotsSpawned;

@@ -83,7 +83,6 @@ public sealed partial class GameSystem : RuleSystem<Frame>, ISignalOnGoalReached
         frame.GameStatus.MapIndex = frame.RNG.Next(0, candidates.Length);
         if (candidates.Length > 0)
             frame.Map = frame.Assets.Get(candidates[frame.GameStatus.MapIndex]);
-        frame.GameStatus.IsMapSet = true;
         frame.Log.Info("ON MAP SET: " + frame.Map.Scene);
         frame.Events.OnGameSceneSet();
         SetStateChange(frame, GameState.Waiting);
