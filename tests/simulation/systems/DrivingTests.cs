@@ -126,6 +126,29 @@ public class DrivingTests
         Assert.True(race.Tick().PlayerCar.IsNitroOn);
     }
 
+    // The winner coasts for 2 − 2/6 s (100 ticks of race clock); the sixth brakes at once.
+    [Theory]
+    [InlineData(1, 101)]
+    [InlineData(6, 1)]
+    public void AFinisherCoastsTheLongerTheBetterItsPlaceThenBrakesHarderTheWorseItIs(int placing, int coastingTicks)
+    {
+        var race = Staging.Solo();
+        race.Place(race.Player, race.Frame.Map.Layout.Goal.Distance - 10);
+        race.Frame.GameStatus.PlayersInGoal = placing - 1;
+        race.RunUntil(() => race.PlayerCar.IsGoalReached);
+        var common = TestRace.Content.CarCommonSettings;
+        var braking =
+            (common.EndBrakingSpeed + placing * common.AdditionalBrakingSpeedPerPlacing) * race.Frame.DeltaTime;
+
+        Assert.Equal(placing, race.Tick(coastingTicks - 1).PlayerCar.Placing);
+        Assert.NotEqual(Fix.Half, Fix.Abs(race.PlayerCar.PrevInput));
+        var before = race.PlayerCar.Velocity;
+        race.Tick();
+        Assert.Equal(race.PlayerCar.EndDriftInput, race.PlayerCar.PrevInput);
+        Assert.Equal(Fix.Half, Fix.Abs(race.PlayerCar.PrevInput));
+        Assert.Equal(before - braking, race.PlayerCar.Velocity);
+    }
+
     [Fact]
     public void TheLastCarIsBroughtHomeFifteenSecondsAfterTheFifth()
     {
