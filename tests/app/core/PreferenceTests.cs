@@ -1,3 +1,4 @@
+using System.Text;
 using Lumora;
 using Lumora.Engine;
 using Lumora.Utility;
@@ -38,17 +39,24 @@ public class PreferenceTests
     }
 
     [AppTheory]
-    [InlineData("keys/key-1.xml", 0)]
-    [InlineData("keys", 1)]
-    public void A_damaged_or_unusable_key_folder_does_not_keep_the_player_from_logging_in(string junk, int errors)
+    [InlineData("keys/key-1.xml", "<key id=", 0)]
+    [InlineData("keys/key-1.xml", "<!DOCTYPE key [<!ENTITY e \"x\">]><key id=\"&e;\"/>", 0)]
+    [InlineData("keys", "<key id=", 1)]
+    public void A_damaged_or_unusable_key_folder_does_not_keep_the_player_from_logging_in(
+        string junk,
+        string content,
+        int errors
+    )
     {
         using var app = new TestApp();
-        AtomicFile.Write(Path.Combine(app.Engine.Options.DataFolder, junk), "<key id="u8);
+        var path = Path.Combine(app.Engine.Options.DataFolder, junk);
+        AtomicFile.Write(path, Encoding.UTF8.GetBytes(content));
 
         SharedPrefs.Token = "fresh";
 
         Assert.Equal("fresh", SharedPrefs.Token);
         Assert.Equal(errors, app.Errors.Count());
+        Assert.Equal(errors == 0, File.Exists($"{path}.damaged"));
     }
 
     [AppFact]

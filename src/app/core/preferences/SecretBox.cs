@@ -12,6 +12,8 @@ internal sealed class SecretBox(string folder)
     private const string SEALED_MARK = "sealed:";
     private const string PURPOSE = "preferences";
 
+    private static readonly XmlReaderSettings NoDtd = new() { DtdProcessing = DtdProcessing.Prohibit };
+
     private IDataProtector Protector => field ??= CreateProtector();
 
     public string Seal(string secret) => secret == "" ? "" : SEALED_MARK + Protector.Protect(secret);
@@ -73,12 +75,14 @@ internal sealed class SecretBox(string folder)
         );
     }
 
-    // One file that does not parse would make every key unusable, and keep a new one from being made.
+    // One file that does not parse would make every key unusable, and keep a new one from being made. A key has no
+    // use for a DTD, so one with a DTD is set aside too, before the key ring expands its entities.
     private static void SetAsideIfDamaged(FileInfo key)
     {
         try
         {
-            XElement.Load(key.FullName);
+            using var reader = XmlReader.Create(key.FullName, NoDtd);
+            XElement.Load(reader);
         }
         catch (XmlException)
         {
