@@ -81,6 +81,7 @@ public class PreferenceTests
     [InlineData("-rootFolder")]
     [InlineData("-rootFolder -help")]
     [InlineData("-rootFolder ..")]
+    [InlineData("-rootFolder .")]
     [InlineData("-rootFolder a/b")]
     [InlineData("-rootFolder a\\b")]
     public void A_bad_option_is_refused_by_name(string line)

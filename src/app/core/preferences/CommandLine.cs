@@ -61,7 +61,9 @@ public sealed class CommandLine
         }
 
         if (commands.TryGetValue(CMD_ROOTFOLDER, out var folder) && !FileNames.IsPlain(folder))
-            throw new FormatException($"{CMD_ROOTFOLDER} must be a plain name, without a path separator or \"..\".");
+            throw new FormatException(
+                $"{CMD_ROOTFOLDER} must be a plain name: not \".\", and without a path separator or \"..\"."
+            );
         _commands = commands;
     }
 
