@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Skarvo.Desktop.Tests;
 
-/// <summary>The real executable, with no sound and the given X display or none.</summary>
+/// <summary>The real executable, with the given X display or none, and a sound device that plays into nothing.</summary>
 internal sealed class GameProcess : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
@@ -12,7 +12,8 @@ internal sealed class GameProcess : IDisposable
     private readonly Task<string> _errors;
 
     /// <param name="home">Holds the data folder; without one, the game has a new folder to itself.</param>
-    public GameProcess(string? display, string[]? arguments = null, string? home = null)
+    /// <param name="sound">The sound driver; one that does not exist leaves the game without a device.</param>
+    public GameProcess(string? display, string[]? arguments = null, string? home = null, string sound = "dummy")
     {
         home ??= _scratch.Path;
         DataFolder = Path.Combine(home, "Skarvo");
@@ -32,7 +33,7 @@ internal sealed class GameProcess : IDisposable
                 ["DISPLAY"] = display,
                 ["WAYLAND_DISPLAY"] = null,
                 ["SDL_VIDEO_DRIVER"] = null,
-                ["SDL_AUDIO_DRIVER"] = "dummy",
+                ["SDL_AUDIO_DRIVER"] = sound,
             },
         };
         Process = Process.Start(start)!;

@@ -29,12 +29,12 @@ public class ExecutableTests
     }
 
     [DisplayTheory]
-    [InlineData("close button")]
-    [InlineData("TERM")]
-    public void ItOpensInPortraitAnswersAClickAndQuitsCleanly(string quitBy)
+    [InlineData("close button", "dummy")]
+    [InlineData("TERM", "no such device")]
+    public void ItOpensInPortraitAnswersAClickAndQuitsCleanlyWithOrWithoutSound(string quitBy, string sound)
     {
         using var display = new VirtualDisplay(1280, 720);
-        using var game = new GameProcess(display.Name);
+        using var game = new GameProcess(display.Name, sound: sound);
         var window = "";
         game.Until(() => (window = display.Xdotool("search --onlyvisible --name ^Skarvo$")) != "");
         Assert.Contains("372x662", display.Xdotool($"getwindowgeometry {window}"));
@@ -44,6 +44,7 @@ public class ExecutableTests
             display.Xdotool($"mousemove --window {window} 186 540 click 1");
             return game.Log.Contains("Starting a local race.");
         });
+        Assert.Equal(sound != "dummy", game.Log.Contains("There is no sound device, so the game runs silent"));
 
         if (quitBy == "close button")
             display.AskToClose(long.Parse(window));
