@@ -54,6 +54,14 @@ public class ObjectPoolTests
         Assert.Null(ObjectPoolRoot.Instance);
     }
 
+    // The order decides which manager hears of a record change first, so it may not follow the compiler's.
+    [Fact]
+    public void Every_sealed_manager_is_found_in_the_shells_start_order() =>
+        Assert.Equal(
+            "FriendsManager MyManager MatchmakingManager MultiplayerManager PartyManager ChatManager RealtimeManager PayoutManager",
+            string.Join(' ', ManagerBase.GetManagers().Select(type => type.Name))
+        );
+
     /// <summary>Notes how it was recycled.</summary>
     private sealed class Cell : PooledObject
     {
