@@ -9,6 +9,7 @@ public sealed class GameDataTests
     [AppTheory]
     [InlineData("""{"status":"ok","countryCode":"DE","city":"x"}""", "DE")]
     [InlineData("""{ "countryCode": "br" }""", "br")]
+    [InlineData("""{"countryCode":"FI","countryCodeIso3":"FIN"}""", "FI")]
     [InlineData("""{"countryCode":"a:b"}""", null)]
     [InlineData("""{"countryCode":"<html>"}""", null)]
     [InlineData("""{"countryCode":""}""", null)]

@@ -8,13 +8,12 @@ public static class CountryCode
     public static bool IsValid([NotNullWhen(true)] string? code) =>
         code is { Length: 2 } && code.All(char.IsAsciiLetter);
 
-    /// <summary>The value of the last "countryCode" field in a lookup's reply, unchecked; null when it has none.</summary>
-    public static string? Find(string reply) =>
+    /// <summary>The values of a lookup's "countryCode" fields, unchecked and in order.</summary>
+    public static IEnumerable<string> Find(string reply) =>
         reply
             .Split(',')
             .Where(piece => piece.Contains("countryCode", StringComparison.Ordinal))
             .Select(piece => piece.Split(':'))
-            .LastOrDefault(parts => parts.Length == 2)
-            ?[1].Replace("\"", "")
-            .Trim(' ', '\r', '\n', '}');
+            .Where(parts => parts.Length == 2)
+            .Select(parts => parts[1].Replace("\"", "").Trim(' ', '\r', '\n', '}'));
 }

@@ -21,14 +21,15 @@ public sealed partial class GameData
             return;
         }
 
-        var code = CountryCode.Find(reply.Text);
-        if (CountryCode.IsValid(code))
+        // A reply may name a country in more than one way, and only the last code of two letters counts.
+        var codes = CountryCode.Find(reply.Text).ToList();
+        if (codes.LastOrDefault(CountryCode.IsValid) is { } code)
         {
             Engine.Log.Info($"We got country code: {code}");
             Engine.Preferences.SetInt(FETCHED_KEY, 1);
             Engine.Preferences.SetString(CODE_KEY, Flag = code);
         }
-        else if (code != "") // The empty code is the server's way of saying that it cannot tell.
+        else if (!codes.Contains("")) // The empty code is the server's way of saying that it cannot tell.
             Engine.Log.Error($"Error parsing cc {reply.Text}");
     }
 
