@@ -105,6 +105,27 @@ public class RecordTests
         }
     }
 
+    [AppFact]
+    public void A_record_type_or_binding_that_cannot_work_is_refused_with_its_reason()
+    {
+        using var shell = new TestShell();
+        var store = shell.Game.DataStore;
+        var news = store.Get<GameNews>(RecordNames.GLOBAL);
+
+        Assert.Equal(
+            $"The type {typeof(Undeclared).FullName} is not marked with the [DataTable(...)] attribute.",
+            Assert.Throws<ApplicationException>(() => store.Get<Undeclared>(RecordNames.SELF)).Message
+        );
+        Assert.Equal(
+            "clientCreateAccess only supports .All or .None",
+            Assert.Throws<ApplicationException>(() => store.Get<MadeByCreator>(RecordNames.SELF)).Message
+        );
+        Assert.Equal(
+            "Invalid state.",
+            Assert.Throws<ApplicationException>(() => news.SetCore(new(store, "Lumora", "News", "other"))).Message
+        );
+    }
+
     [AppTheory]
     [InlineData(0.25, true, 4, 4, 18)]
     [InlineData(1.5, false, 4, 5, 0)]
@@ -146,6 +167,13 @@ public class RecordTests
         using var app = new TestApp(options => options with { AppVersion = running });
         Assert.Equal(forced, new GlobalData { RequiredGameVersion = required }.ShouldForceNewUpdate);
     }
+
+    /// <summary>A record that says nothing of where it is stored.</summary>
+    private sealed class Undeclared : DataObject<Undeclared>;
+
+    /// <summary>A record whose creation is kept to its creator, who cannot exist before it.</summary>
+    [DataTable("Lumora", "Odd", ClientAccess.All, ClientAccess.None, ClientAccess.None, ClientAccess.Creator)]
+    private sealed class MadeByCreator : DataObject<MadeByCreator>;
 
     /// <summary>Reports each update of the inventory.</summary>
     private sealed class Listener(Action heard) : UpdateListener<PlayerInventory>
