@@ -9,7 +9,9 @@ namespace Skarvo.Tests;
 /// <summary>Six car views over a race that is held still, so that a test can pose the cars as it likes.</summary>
 internal sealed class StagedRace : TestApp
 {
+    // The wreck's impulse and the smoke are drawn at random; a fixed seed keeps their checks repeatable.
     public StagedRace()
+        : base(options => options with { RandomSeed = 1 })
     {
         Do(() =>
         {
