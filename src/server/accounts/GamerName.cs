@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Lumora.Protocol;
 
 namespace Skarvo.Server;
 
@@ -6,8 +7,8 @@ namespace Skarvo.Server;
 internal static partial class GamerName
 {
     public const string DEFAULT = "Driver";
-    public const int MAX_LENGTH = 30;
-    public const int TAG_LENGTH = 5;
+    public const int MAX_LENGTH = NameLimits.CHOSEN;
+    public const int TAG_LENGTH = NameLimits.TAG;
 
     // Fillers and selectors that count as letters or marks but draw nothing.
     private const string INVISIBLE = @"\u034F\u115F\u1160\u17B4\u17B5\u180B-\u180F\u3164\uFE00-\uFE0F\uFFA0";

@@ -8,8 +8,8 @@ namespace Lumora.Backend;
 [DataTable(RecordNames.GROUP, RecordNames.IDENTITY, All, None, None, None)]
 public sealed class PlayerIdentity : DataObject<PlayerIdentity>
 {
-    /// <summary>Thirty characters of the player's choice, and the "#1234" that the backend adds.</summary>
-    public const int LONGEST_NAME = 35;
+    /// <summary>The characters of the player's choice, and the "#1234" that the backend adds.</summary>
+    public const int LONGEST_NAME = NameLimits.WITH_TAG;
 
     /// <summary>The user id, in rooms and chat too. Null until the record is known.</summary>
     public string? Id;

@@ -1,5 +1,6 @@
 using Lumora.Engine;
 using Lumora.Engine.UI;
+using Lumora.Protocol;
 using Lumora.Services;
 using Lumora.UI;
 
@@ -7,8 +8,6 @@ namespace Skarvo;
 
 public sealed partial class NameChangePopupScreen
 {
-    private const int NAME_LIMIT = 30;
-
     public static readonly ITemplate<NameChangePopupScreen> Template = new Template<NameChangePopupScreen>(() => new());
 
     private readonly Popup _popup;
@@ -17,7 +16,7 @@ public sealed partial class NameChangePopupScreen
     {
         Name = "NameField",
         Height = 36,
-        CharacterLimit = NAME_LIMIT,
+        CharacterLimit = NameLimits.CHOSEN,
     };
 
     private NameChangePopupScreen()
