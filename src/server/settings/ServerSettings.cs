@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Lumora.Realtime;
 
 namespace Skarvo.Server;
 
@@ -11,7 +12,6 @@ public sealed record ServerSettings
     public const string FILE_NAME = "settings.json";
 
     private const int MIN_SECRET_LENGTH = 16;
-    private const int MAX_REGIONS = 32;
 
     // Made only when there is a file to read: the game waits for its own server's settings before its first frame.
     private static JsonSerializerOptions FileFormat =>
@@ -91,8 +91,8 @@ public sealed record ServerSettings
             $"ticketSecret must have at least {MIN_SECRET_LENGTH} characters"
         );
         Require(
-            Regions.Count is > 0 and <= MAX_REGIONS && Regions.All(region => region is { IsValid: true }),
-            $"regions must hold 1 to {MAX_REGIONS} entries, each with a code, and any address as HOST:PORT"
+            Regions.Count is > 0 and <= WireLimits.REGIONS && Regions.All(region => region is { IsValid: true }),
+            $"regions must hold 1 to {WireLimits.REGIONS} entries, each with a code, and any address as HOST:PORT"
         );
         Require(Regions.DistinctBy(region => region.Code).Count() == Regions.Count, "two regions have the same code");
         Require(

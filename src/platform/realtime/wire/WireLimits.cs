@@ -22,6 +22,9 @@ public static class WireLimits
     /// <summary>Of a table, or of any array but one of bytes.</summary>
     public const int ELEMENTS = 512;
 
+    /// <summary>Of the regions that a server offers, and so of the pings that a player reports.</summary>
+    public const int REGIONS = 32;
+
     public const int PLAYERS_PER_ROOM = 16;
     public const int PROPERTIES = 64;
     public const int ROOM_PROPERTY_BYTES = 12 * 1024;

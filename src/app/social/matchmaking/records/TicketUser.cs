@@ -5,8 +5,6 @@ namespace Lumora.Managers.Matchmaking;
 /// <summary>One party member's entry in a ticket.</summary>
 public sealed class TicketUser
 {
-    private const int MAX_REGIONS = 32;
-
     public string UserId { get; set; } = "";
     public string? Nickname { get; set; }
     public string? ImageUrl { get; set; }
@@ -23,7 +21,7 @@ public sealed class TicketUser
         && Enum.IsDefined(Status)
         && Nickname is not { Length: > PeerText.MAX_LENGTH }
         && ImageUrl is not { Length: > PeerText.MAX_LENGTH }
-        && (ServerRegions ?? []) is { Length: <= MAX_REGIONS } regions
+        && (ServerRegions ?? []) is { Length: <= WireLimits.REGIONS } regions
         && regions.Length == (ServerPings?.Length ?? 0)
         && regions.All(WireLimits.IsName);
 
