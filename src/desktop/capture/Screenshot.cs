@@ -1,5 +1,4 @@
 using Lumora.Engine;
-using SkiaSharp;
 
 namespace Skarvo.Desktop;
 
@@ -13,14 +12,6 @@ public sealed record Screenshot(int Width, int Height, byte[] Pixels)
             var at = (y * Width + x) * 4;
             return new Color(Pixels[at] / 255f, Pixels[at + 1] / 255f, Pixels[at + 2] / 255f);
         }
-    }
-
-    public void SavePng(string path)
-    {
-        var info = new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        using var image = SKImage.FromPixelCopy(info, Pixels);
-        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
-        File.WriteAllBytes(path, png.ToArray());
     }
 
     internal static Screenshot FromBottomUp(int width, int height, byte[] rows)
