@@ -17,6 +17,13 @@ public sealed class TemplateMenuTests : IDisposable
     {
         var player = _world.NewTemplatePlayer();
         player.Engine.Screen.Resize(width, height);
+        player.Seconds(1);
+        for (var frame = 0; frame < 90; frame++, player.Frames())
+            Assert.All(
+                player.Visible<Box>().Where(box => box.GetType().Name == nameof(Badge)),
+                badge => Assert.InRange(badge.ScreenRect.XMax, badge.ScreenRect.Width, width)
+            );
+
         (string Button, string Shows)[] screens =
         [
             ("Shop", "Gold Pass"),

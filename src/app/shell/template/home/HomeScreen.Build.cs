@@ -11,6 +11,9 @@ public sealed partial class HomeScreen
 {
     private const float TILE = 60;
 
+    // A count of two figures stands out past its button's corner, and must stay inside the screen.
+    private const float SIDE_BUTTON_INSET = 12;
+
     public static readonly ITemplate<HomeScreen> Template = new Template<HomeScreen>(() => new());
 
     private readonly Transition _playButton = Motion.Pop(0, 0.35f);
@@ -19,9 +22,21 @@ public sealed partial class HomeScreen
     private readonly Transition _friendsButton = Motion.Slide(ScreenLowerEdge);
     private readonly Transition _gearButton = Motion.Slide(ScreenLowerEdge);
     private readonly Transition _tournamentButton = Motion.Pop();
-    private readonly SecondaryButton _setupButton = new(Icons.Settings, Place.TopRight(8, 100), ScreenRightEdge);
-    private readonly SecondaryButton _questsButton = new(Icons.Flag, Place.TopRight(8, 143), ScreenRightEdge);
-    private readonly SecondaryButton _newsButton = new(Icons.News, Place.TopRight(8, 186), ScreenRightEdge);
+    private readonly SecondaryButton _setupButton = new(
+        Icons.Settings,
+        Place.TopRight(SIDE_BUTTON_INSET, 100),
+        ScreenRightEdge
+    );
+    private readonly SecondaryButton _questsButton = new(
+        Icons.Flag,
+        Place.TopRight(SIDE_BUTTON_INSET, 143),
+        ScreenRightEdge
+    );
+    private readonly SecondaryButton _newsButton = new(
+        Icons.News,
+        Place.TopRight(SIDE_BUTTON_INSET, 186),
+        ScreenRightEdge
+    );
     private readonly WalletsBadge _walletsBadge = new(Place.TopBar(84, new(Left: 146, Right: 6, Top: 6)));
     private readonly UserBadge _userBadge = new(Place.TopLeft(8, 8));
     private readonly LoyaltyCrateButton _loyaltyCrateButton = new(Place.TopLeft(8, 58));
