@@ -7,8 +7,6 @@ namespace Skarvo.Desktop;
 /// <summary>One run of the game in a window, from opening it to the last save.</summary>
 internal static class DesktopGame
 {
-    private const string LOG_FILE = "skarvo.log";
-
     /// <param name="remote">The server to play on; null hosts one inside the game.</param>
     /// <returns>False when the game ended because its own server could not start.</returns>
     public static bool Play(ServerAddress? remote)
@@ -25,7 +23,7 @@ internal static class DesktopGame
                 OpenUrl = GameWindow.OpenInBrowser,
             }
         );
-        using var log = new LogFile(engine.Log, Path.Combine(folder, LOG_FILE), Console.Error);
+        using var log = new LogFile(engine.Log, data.LogFile, Console.Error);
         using var server = remote is null ? new EmbeddedServer(folder, engine.Log) : null;
         Host.Server = remote ?? server!.Address;
         var serverFailed = server?.Failed ?? CancellationToken.None;

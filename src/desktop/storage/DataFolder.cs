@@ -9,8 +9,13 @@ namespace Skarvo.Desktop;
 internal sealed class DataFolder(string path, FileStream hold) : IDisposable
 {
     private const string NAME = "Skarvo";
+    private const string LOG = "skarvo";
 
     public string Path => path;
+
+    /// <summary>A log for each root folder, so that two players' games side by side neither mix nor rotate each other's.</summary>
+    public string LogFile =>
+        Combine(path, CommandLine.RootFolder is { Length: > 0 } root ? $"{LOG}_{root}.log" : $"{LOG}.log");
 
     /// <exception cref="DataFolderException">It cannot be written, or the same player's game is running.</exception>
     public static DataFolder Claim(ServerAddress? remote)
