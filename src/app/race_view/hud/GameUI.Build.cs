@@ -104,7 +104,10 @@ public sealed partial class GameUI
     {
         var popup = new Popup(new LocalisedText("race.leave.title"));
         popup.Body.Children.Add([
-            new CaptionLabel(Theme.Paragraph, new LocalisedText(Race.HasStakes ? "race.leave.text" : "race.leave.free")),
+            new CaptionLabel(
+                Theme.Paragraph,
+                new LocalisedText(Race.HasStakes ? "race.leave.text" : "race.leave.free")
+            ),
             Popup.Buttons(
                 new SlabButton(new LocalisedText("race.leave.yes"), Theme.Danger, OnMenuClicked),
                 new SlabButton(new LocalisedText("race.leave.no"), Theme.Confirm, () => popup.Hide())
