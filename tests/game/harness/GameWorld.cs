@@ -30,12 +30,16 @@ public sealed class GameWorld : IDisposable
     )
     {
         var network = new MemoryNetwork(seed);
-        var defaults = new ServerSettings
+        Server = QuietPorts.Start(port =>
         {
-            DataFolder = Path.Combine(_folder.Path, "server"),
-            TicketSecret = TICKET_SECRET,
-        };
-        Server = Start(settings?.Invoke(defaults) ?? defaults, network.Clock, socialVerifier);
+            var defaults = new ServerSettings
+            {
+                DataFolder = Path.Combine(_folder.Path, "server"),
+                TicketSecret = TICKET_SECRET,
+                Port = port,
+            };
+            return Start(settings?.Invoke(defaults) ?? defaults, network.Clock, socialVerifier);
+        });
         Realtime = new TestRealtime(network, Server.Address.ToString(), Server.Tickets, null);
     }
 

@@ -5,7 +5,7 @@ using Skarvo.Server;
 
 namespace Skarvo.Testing;
 
-/// <summary>The real server in this process, on free loopback ports, with a data folder of its own.</summary>
+/// <summary>The real server in this process, on free loopback ports that it keeps, with a data folder of its own.</summary>
 public sealed partial class TestServer : IDisposable
 {
     private readonly TempFolder _folder = new();
@@ -16,7 +16,9 @@ public sealed partial class TestServer : IDisposable
     public TestServer(Func<ServerSettings, ServerSettings>? configure = null, ISocialVerifier? socialVerifier = null)
     {
         _socialVerifier = socialVerifier;
-        Server = Start(new ServerSettings { DataFolder = _folder.Path }, configure);
+        Server = QuietPorts.Start(port =>
+            Start(new ServerSettings { DataFolder = _folder.Path, Port = port }, configure)
+        );
     }
 
     public GameServer Server { get; private set; }
