@@ -89,7 +89,7 @@ public class AccountTests
     public void A_server_killed_amid_writes_keeps_every_acknowledged_one_and_the_client_finds_it_again()
     {
         using var folder = new TempFolder();
-        using var doomed = new ServerProcess(folder.Path);
+        using var doomed = new ServerProcess(folder.Path, QuietPorts.Find());
         using var shell = new TestShell(server: doomed.Address);
         var writes = shell.Do(() => Enumerable.Range(0, 500).Select(_ => AddCoins(shell, 1)).ToList());
         shell.UntilAnswered(() => writes[30].IsCompleted);

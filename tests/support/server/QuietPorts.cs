@@ -18,7 +18,8 @@ public static class QuietPorts
     /// <summary>Starts a server on a quiet port that is free now, or on port 0 when none is found.</summary>
     public static GameServer Start(Func<int, GameServer> start) => start(Find());
 
-    private static int Find()
+    /// <summary>A quiet port that is free now, or 0 when none is found.</summary>
+    public static int Find()
     {
         var highest = FirstEphemeral() - 2;
         for (var tries = 0; tries < TRIES && highest > LOWEST; tries++)
