@@ -16,6 +16,12 @@ public sealed class ContentCard : RarityCard
             new Panel(Theme.Ink.WithAlpha(0.85f), 5 * zoom) { Place = Place.Area(0.06f, 0.795f, 0.94f, 0.955f) }
         ).SiblingIndex = Title.SiblingIndex;
         Picture.Place = Place.Area(0.02f, 0.31f, 0.98f, 0.78f);
+        // A long name takes two lines rather than losing its end.
+        Title.Style = Title.Style with
+        {
+            Wrap = true,
+            LineHeight = 0.85f,
+        };
     }
 
     public void SetItemInfo(LumoraConfig.ContentConfig content) =>
