@@ -73,6 +73,9 @@ public sealed class GameServer : IAsyncDisposable
         }
     }
 
+    /// <summary>For tests: makes the storage refuse every change, or take them again.</summary>
+    internal void RefuseStorageWrites(bool refuse) => _database?.RefuseWrites(refuse);
+
     public async ValueTask DisposeAsync()
     {
         if (Interlocked.Exchange(ref _host, null) is { } host)

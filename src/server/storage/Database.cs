@@ -72,6 +72,17 @@ internal sealed class Database : IDisposable
         return result;
     }
 
+    /// <summary>
+    /// For tests: SQLite refuses every change until this is called again with false, as it does on storage that the
+    /// system has turned read-only. SQLite serialises the call with the jobs.
+    /// </summary>
+    internal void RefuseWrites(bool refuse)
+    {
+        var result = raw.sqlite3_exec(_connection.Handle, $"PRAGMA query_only = {(refuse ? 1 : 0)}");
+        if (result != raw.SQLITE_OK)
+            throw new SqliteException(raw.sqlite3_errmsg(_connection.Handle).utf8_to_string(), result);
+    }
+
     public void Dispose()
     {
         _jobs.CompleteAdding();
