@@ -1,5 +1,6 @@
 using Lumora;
 using Lumora.Backend;
+using Lumora.Data;
 using static Lumora.LumoraConfig;
 using static Skarvo.CatalogueIds;
 
@@ -38,13 +39,16 @@ public sealed partial class Skarvo
     }
 
     public Task AddCarUse(CarType carType, int amount) =>
-        Inventory.Write(() =>
-        {
-            if (GetCarItem(carType) is { } car)
-                Inventory.AddUses(car, amount);
-            else
-                WarnOfMissingCar(carType);
-        });
+        Inventory.Write(
+            () =>
+            {
+                if (GetCarItem(carType) is { } car)
+                    Inventory.AddUses(car, amount);
+                else
+                    WarnOfMissingCar(carType);
+            },
+            outlasts: Outlasts.ServerFaults
+        );
 
     /// <summary>Takes one card. True when it was the last of that car.</summary>
     public async Task<bool> RemoveCarUse(CarType carType)
@@ -62,9 +66,12 @@ public sealed partial class Skarvo
     {
         if (LostCar is not CarType.None and var lost)
             // That card is not taken yet. Calling its loss off works only once, where adding a card would work again.
-            return Inventory.WriteIf(() => LostCar == lost, () => Inventory.lostCarData = null);
+            return Inventory.WriteIf(() => LostCar == lost, () => Inventory.lostCarData = null, Outlasts.ServerFaults);
 
-        return Inventory.Write(() => AddCardAndSeat((CarType)PlayerPrefsHelper.CurrentCar));
+        return Inventory.Write(
+            () => AddCardAndSeat((CarType)PlayerPrefsHelper.CurrentCar),
+            outlasts: Outlasts.ServerFaults
+        );
     }
 
     public void RemoveCarCard() => _ = RemoveCurrentCarUse();

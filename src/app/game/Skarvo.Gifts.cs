@@ -1,4 +1,5 @@
 using Lumora;
+using Lumora.Backend;
 using Lumora.Data;
 using Lumora.Services;
 using static Lumora.Managers.Payout.PayoutManager;
@@ -37,9 +38,11 @@ public sealed partial class Skarvo
     public Task GiveCrate(string bundleName, Action? action, bool showCrateScreen) =>
         GiveCrateIf(() => true, bundleName, action, showCrateScreen);
 
-    public Task GiveCoins(int amount) => Inventory.Write(() => Inventory.AddBalance(COINS, amount));
+    public Task GiveCoins(int amount) =>
+        Inventory.Write(() => Inventory.AddBalance(COINS, amount), outlasts: Outlasts.ServerFaults);
 
-    public Task GiveGems(int amount) => Inventory.Write(() => Inventory.AddBalance(GEMS, amount));
+    public Task GiveGems(int amount) =>
+        Inventory.Write(() => Inventory.AddBalance(GEMS, amount), outlasts: Outlasts.ServerFaults);
 
     /// <summary>Counts the sums onto the main menu's wallets, and books them when that is done.</summary>
     public void GiveCurrencyReward(int coinAmount, int gemAmount) =>
@@ -51,14 +54,15 @@ public sealed partial class Skarvo
                 MainMenu.PlayerBadge,
                 MainMenu.CurrencyBadge.GetCoinView(),
                 MainMenu.CurrencyBadge.GetGemView(),
-                () => _ = Task.WhenAll(GiveCoins(coinAmount), GiveGems(gemAmount))
+                () => PlayerInventory.Forget(Task.WhenAll(GiveCoins(coinAmount), GiveGems(gemAmount)), "the reward")
             );
 
     /// <summary>Shows the cards, and books them when the popup is closed.</summary>
     public void GiveCar(CarType carType, int amount)
     {
         if (GetCarItem(carType) is { } car)
-            GetScreen<CardRewardPopupScreen>().Show(true, car, amount, "", () => _ = AddCarUse(carType, amount));
+            GetScreen<CardRewardPopupScreen>()
+                .Show(true, car, amount, "", () => PlayerInventory.Forget(AddCarUse(carType, amount), "the cards"));
     }
 
     public void AddTrophies(int delta, Action? p = null) => _ = Inventory.SetTrophies(delta, p);
@@ -71,7 +75,8 @@ public sealed partial class Skarvo
             {
                 Inventory.NotFirstLogin = true;
                 Payouts.CreateItemsForPayout(INTRODUCTION_GIFT, GRANT_CAP);
-            }
+            },
+            Outlasts.ServerFaults
         );
         SelectLowestRarityCar();
     }
@@ -97,13 +102,21 @@ public sealed partial class Skarvo
                 new LocalisedText("cards.outTitle").Text,
                 new LocalisedText("cards.outText").Text,
                 new LocalisedText("cards.claim").Text,
-                () => _ = GiveCrateIf(isDue, OUT_OF_CARS_GIFT, SelectLowestRarityCar, showCrateScreen: true)
+                () =>
+                    PlayerInventory.Forget(
+                        GiveCrateIf(isDue, OUT_OF_CARS_GIFT, SelectLowestRarityCar, showCrateScreen: true),
+                        "the gift"
+                    )
             );
 
     private async Task GiveCrateIf(Func<bool> isDue, string bundleName, Action? action, bool showCrateScreen)
     {
         List<PayoutSpec> goods = [];
-        var wasDue = await Inventory.WriteIf(isDue, () => goods = Payouts.CreateItemsForPayout(bundleName, GRANT_CAP));
+        var wasDue = await Inventory.WriteIf(
+            isDue,
+            () => goods = Payouts.CreateItemsForPayout(bundleName, GRANT_CAP),
+            Outlasts.ServerFaults
+        );
         if (wasDue && showCrateScreen)
             GetScreen<LootCrateScreen>()
                 .Show(new LocalisedText("rewards.openCrate").Text, null, goods, RarityManager.Rarities.Common, action);

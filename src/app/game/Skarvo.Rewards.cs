@@ -1,5 +1,6 @@
 using Lumora;
 using Lumora.Backend;
+using Lumora.Data;
 using Lumora.Services;
 using static Lumora.Managers.Payout.PayoutManager;
 using static Skarvo.CatalogueIds;
@@ -7,8 +8,9 @@ using static Skarvo.CatalogueIds;
 namespace Skarvo;
 
 // Settles a race in three stages: its result, the winner's card, the loser's card. Each stage is one write that checks
-// and clears its own pending field, so that it pays exactly once wherever the game is quit. The writes outlast an
-// outage, because the next race's booking would replace a stage that was left pending.
+// and clears its own pending field, so that it pays exactly once wherever the game is quit, and however often it is
+// sent. The writes outlast an outage and a failing server, because the next race's booking would replace a stage that
+// was left pending.
 public sealed partial class Skarvo
 {
     private const int GAMES_WITH_TUTORIAL_PRIZE = 2;
@@ -45,7 +47,7 @@ public sealed partial class Skarvo
     // The next popup does not wait for the write, so that the menu is never open to a tap on Play between the two.
     public void PendingRewardsPayout()
     {
-        _ = BookResult();
+        PlayerInventory.Forget(BookResult(), "the race result");
         SettleCards();
     }
 
@@ -68,7 +70,7 @@ public sealed partial class Skarvo
 
         void Claim()
         {
-            _ = BookWinCard(bundle);
+            PlayerInventory.Forget(BookWinCard(bundle), "the win card");
             PostRewardsCheck();
         }
     }
@@ -76,7 +78,8 @@ public sealed partial class Skarvo
     public void RemoveCarInstance(CarType carType)
     {
         if (GetCarItem(carType) is { } car)
-            GetScreen<CardDestructionPopupScreen>().Show(true, car, () => _ = BookCardLoss(carType, car));
+            GetScreen<CardDestructionPopupScreen>()
+                .Show(true, car, () => PlayerInventory.Forget(BookCardLoss(carType, car), "the card loss"));
     }
 
     private void SettleCards()
@@ -103,7 +106,7 @@ public sealed partial class Skarvo
                 Inventory.Trophies = Math.Max(0, Trophies + result.trophyChange);
                 Inventory.Rewards = null;
             },
-            outlastsOutage: true
+            outlasts: Outlasts.Outages
         );
         MainMenu.UpdateTrophyButton();
     }
@@ -117,7 +120,7 @@ public sealed partial class Skarvo
                 Inventory.winRewards = false;
                 Payouts.CreateItemsForPayout(bundle, GRANT_CAP);
             },
-            outlastsOutage: true
+            outlasts: Outlasts.Outages
         );
         GarageCarCamera.Instance?.RefreshAmount();
     }
@@ -132,7 +135,7 @@ public sealed partial class Skarvo
                 wasLast = TakeCard(carType) is { UsesLeft: 0 };
                 Inventory.lostCarData = null;
             },
-            outlastsOutage: true
+            outlasts: Outlasts.Outages
         );
         GarageCarCamera.Instance?.RefreshAmount();
 

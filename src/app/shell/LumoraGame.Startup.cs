@@ -43,10 +43,15 @@ public abstract partial class LumoraGame
         Identity = DataStore.Get<PlayerIdentity>(RecordNames.SELF);
         Inventory = DataStore.Get<PlayerInventory>(RecordNames.SELF, inventory => inventory.ParseConfig(Config));
         GameNews = DataStore.Get<GameNews>(RecordNames.GLOBAL);
+        DataStore.WritesHeld += TellOfHeldWrites;
         _ = Identity.Refresh();
         _ = Inventory.Refresh();
         _ = GameNews.Refresh();
     }
+
+    // Once when the backend first cannot take a change, and once when all that waited has landed.
+    private void TellOfHeldWrites(bool isHeld) =>
+        ShowSlamBadge(!isHeld, new LocalisedText(isHeld ? "records.held" : "records.landed").Text);
 
     private void CreateManagers()
     {
@@ -67,7 +72,15 @@ public abstract partial class LumoraGame
                 localisation.SelectedLocale = locale;
     }
 
-    // Called on the finaliser thread.
-    private void LogUnobservedTask(object? sender, UnobservedTaskExceptionEventArgs report) =>
-        Engine.Log.Error($"Unhandled exception from async task:{report.Exception.InnerException}");
+    // Called on the finaliser thread. A backend that refused a call is no fault of the app's: that is one line.
+    private void LogUnobservedTask(object? sender, UnobservedTaskExceptionEventArgs report)
+    {
+        if (report.Exception.InnerException is LumoraException refusal)
+        {
+            Engine.Log.Warning($"A call that nobody waited for failed: {refusal.Code}: {refusal.Message}");
+            report.SetObserved();
+        }
+        else
+            Engine.Log.Error($"Unhandled exception from async task:{report.Exception.InnerException}");
+    }
 }

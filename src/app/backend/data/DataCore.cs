@@ -8,6 +8,10 @@ public sealed class DataCore(DataStore store, string group, string table, string
 {
     public const string EMPTY = "{}";
 
+    // A store that is failing gets a little longer each time, up to half a minute between attempts.
+    private const int MILLISECONDS_BEFORE_RETRY = 1000;
+    private const int DOUBLINGS_OF_THE_PAUSE = 5;
+
     private Task _lastWrite = Task.CompletedTask;
     private int _resets;
 
@@ -46,26 +50,38 @@ public sealed class DataCore(DataStore store, string group, string table, string
     }
 
     /// <summary>Sends the text that <paramref name="change"/> makes, once the earlier writes of this record have ended.</summary>
-    internal async Task Write(Func<string> change, int retries, bool outlastsOutage)
+    internal async Task Write(Func<string> change, int retries, Outlasts outlasts)
     {
         var account = _resets;
         var earlier = _lastWrite;
         var turn = new TaskCompletionSource();
         _lastWrite = turn.Task;
+        var isHeld = false;
+        var hasLanded = false;
         try
         {
             await earlier;
-            for (var refusals = 0; refusals <= retries; )
+            for (int refusals = 0, faults = 0; refusals <= retries; )
             {
                 try
                 {
-                    if (await TryWrite(change, account))
+                    if (hasLanded = await TryWrite(change, account, outlasts))
                         return;
                     refusals++;
                 }
-                catch (LumoraException exception) when (outlastsOutage && exception.Code == ErrorCodes.TIMEOUT)
+                catch (LumoraException failure) when (GoesOutAgain(failure, outlasts))
                 {
-                    Host.Engine.Log.Warning($"The backend did not answer a write of {table}; sending it again.");
+                    if (!isHeld)
+                        store.Hold();
+                    isHeld = true;
+                    if (failure.Code == ErrorCodes.TIMEOUT)
+                    {
+                        Host.Engine.Log.Warning($"The backend did not answer a write of {table}; sending it again.");
+                        continue;
+                    }
+                    var pause = MILLISECONDS_BEFORE_RETRY << Math.Min(faults++, DOUBLINGS_OF_THE_PAUSE);
+                    Host.Engine.Log.Warning($"The backend could not store {table}; trying again in {pause / 1000} s.");
+                    await AsyncExtensions.Wait(pause);
                 }
             }
             throw new LumoraException(
@@ -75,11 +91,21 @@ public sealed class DataCore(DataStore store, string group, string table, string
         }
         finally
         {
+            if (isHeld)
+                store.Release(hasLanded);
             turn.SetResult();
         }
     }
 
-    private async Task<bool> TryWrite(Func<string> change, int account)
+    private static bool GoesOutAgain(LumoraException failure, Outlasts outlasts) =>
+        failure.Code switch
+        {
+            ErrorCodes.SERVER_FAULT => outlasts != Outlasts.Nothing,
+            ErrorCodes.TIMEOUT => outlasts == Outlasts.Outages,
+            _ => false,
+        };
+
+    private async Task<bool> TryWrite(Func<string> change, int account, Outlasts outlasts)
     {
         RequireAccount(account);
         var source = Version;
@@ -100,9 +126,10 @@ public sealed class DataCore(DataStore store, string group, string table, string
         {
             reply = await Call(message => message.OverwriteObjectRequest = request, account) as OverwriteObjectResponse;
         }
-        catch (LumoraException)
+        catch (LumoraException failure) when (!GoesOutAgain(failure, outlasts))
         {
-            // Goods that were never stored must not stay on show.
+            // Goods that were never stored must not stay on show. Those of a write that goes out again stay, so that
+            // what waits for them finds them.
             Changed();
             throw;
         }

@@ -54,15 +54,15 @@ public abstract class DataObject<T> : UpdateNotifier<T>, UpdateListener<DataCore
     /// Makes a change and stores it, after any earlier write of this record. The task faults unless the change landed.
     /// </summary>
     /// <param name="write">Runs again on newer data after a refusal, so it must work from the fields as it finds them.</param>
-    /// <param name="outlastsOutage">
-    /// Keeps its turn and goes out again after each time-out. An unanswered write may have landed, so this is only for a
-    /// change that does no harm when it is made twice.
+    /// <param name="outlasts">
+    /// The failures after which the write keeps its turn and goes out again, until it lands or the account changes.
+    /// While it waits, the change stays on show.
     /// </param>
-    public Task Write(Action write, int retries = 3, bool outlastsOutage = false) =>
-        Core.Write(() => Change(write), retries, outlastsOutage);
+    public Task Write(Action write, int retries = 3, Outlasts outlasts = Outlasts.Nothing) =>
+        Core.Write(() => Change(write), retries, outlasts);
 
     /// <summary>A write whose change is made only if a condition holds for the state that it is made on. True when it was made.</summary>
-    public async Task<bool> WriteIf(Func<bool> condition, Action write, bool outlastsOutage = false)
+    public async Task<bool> WriteIf(Func<bool> condition, Action write, Outlasts outlasts = Outlasts.Nothing)
     {
         var holds = false;
         await Write(
@@ -72,9 +72,31 @@ public abstract class DataObject<T> : UpdateNotifier<T>, UpdateListener<DataCore
                 if (holds)
                     write();
             },
-            outlastsOutage: outlastsOutage
+            outlasts: outlasts
         );
         return holds;
+    }
+
+    /// <summary>A write that nobody waits for. When it does not land, that is one warning line.</summary>
+    protected void WriteAndForget(Action write, Outlasts outlasts = Outlasts.Nothing) =>
+        Forget(Write(write, outlasts: outlasts), GetType().Name);
+
+    /// <summary>Lets a write run on with nobody waiting for it. When it does not land, that is one warning line.</summary>
+    public static async void Forget(Task write, string what)
+    {
+        try
+        {
+            await write;
+        }
+        catch (LumoraException failure)
+        {
+            Host.Engine.Log.Warning($"A change to {what} was not stored: {failure.Code}: {failure.Message}");
+        }
+        catch (OperationCanceledException) when (AsyncExtensions.GlobalCancelationToken.IsCancellationRequested) { }
+        catch (Exception failure)
+        {
+            Host.Engine.Log.Error(failure);
+        }
     }
 
     private string Change(Action write)

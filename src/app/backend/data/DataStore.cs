@@ -9,6 +9,7 @@ public sealed class DataStore
 
     private readonly Dictionary<string, WeakReference<DataCore>> _cores = [];
     private readonly Dictionary<Type, DataTableAttribute> _tableAttributes = [];
+    private int _heldWrites;
 
     public DataStore(Client.Client client)
     {
@@ -22,6 +23,12 @@ public sealed class DataStore
     }
 
     public Client.Client Client { get; }
+
+    /// <summary>
+    /// True when a write first has to wait for the backend to take it; false when the last write that waited has
+    /// landed. A write that waited and was then given up, with its account, raises nothing.
+    /// </summary>
+    public event Action<bool>? WritesHeld;
 
     internal DataCoreDB Cache { get; } = new();
 
@@ -56,6 +63,18 @@ public sealed class DataStore
             return;
         (core.Version, core.Data) = (version, data);
         core.Changed();
+    }
+
+    internal void Hold()
+    {
+        if (_heldWrites++ == 0)
+            WritesHeld?.Invoke(true);
+    }
+
+    internal void Release(bool hasLanded)
+    {
+        if (--_heldWrites == 0 && hasLanded)
+            WritesHeld?.Invoke(false);
     }
 
     internal static string Address(string group, string table, string key) => $"{group}.{table}.{key}";

@@ -38,5 +38,5 @@ public sealed class GlobalData : DataObject<GlobalData>
     }
 
     /// <summary>For maintenance, against a backend that allows the write.</summary>
-    public void EDITOR_SaveConfig() => _ = Write(() => RequiredGameVersion = "1.0.149084");
+    public void EDITOR_SaveConfig() => WriteAndForget(() => RequiredGameVersion = "1.0.149084");
 }

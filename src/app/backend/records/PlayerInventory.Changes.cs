@@ -1,24 +1,28 @@
+using Lumora.Data;
 using Skarvo;
 
 namespace Lumora.Backend;
 
-// Each of these is one versioned write. Those that return nothing do not wait for it.
+// Each of these is one versioned write. Those that return nothing do not wait for it, and log it when it fails.
 public sealed partial class PlayerInventory
 {
-    public void SetTrophyProgressionRewardClaimed() => _ = Write(() => NumberOfTrophyProgressionRewardsClaimed++);
+    public void SetTrophyProgressionRewardClaimed() => WriteAndForget(() => NumberOfTrophyProgressionRewardsClaimed++);
 
     public void DEBUG_ResetNumberOfTrophyProgressionRewardsClaimed() =>
-        _ = Write(() => NumberOfTrophyProgressionRewardsClaimed = 0);
+        WriteAndForget(() => NumberOfTrophyProgressionRewardsClaimed = 0);
 
     public void AddPlayedGame(bool won) =>
-        _ = Write(() =>
-        {
-            gamesPlayed++;
-            if (won)
-                gamesWon++;
-            else
-                gamesLost++;
-        });
+        WriteAndForget(
+            () =>
+            {
+                gamesPlayed++;
+                if (won)
+                    gamesWon++;
+                else
+                    gamesLost++;
+            },
+            Outlasts.ServerFaults
+        );
 
     /// <summary>Adds or takes trophies, never below 0, then calls back. With nothing to change it does neither.</summary>
     public async Task SetTrophies(int deltaTrophies, Action? p = null)
@@ -29,12 +33,12 @@ public sealed partial class PlayerInventory
         p?.Invoke();
     }
 
-    public void FirstLoginDone() => _ = Write(() => NotFirstLogin = true);
+    public void FirstLoginDone() => WriteAndForget(() => NotFirstLogin = true);
 
-    public void SetNameAsked(bool value) => _ = Write(() => nameAsked = value);
+    public void SetNameAsked(bool value) => WriteAndForget(() => nameAsked = value);
 
     public void SetGameEndStatus(PendingRewards? rewards, CarType value, bool pendingWinRewards) =>
-        _ = Write(
+        WriteAndForget(
             () =>
             {
                 Rewards = rewards;
@@ -42,22 +46,22 @@ public sealed partial class PlayerInventory
                 winRewards = pendingWinRewards;
                 Host.Engine.Log.Info($"pendingWinRewards = {pendingWinRewards}");
             },
-            outlastsOutage: true
+            Outlasts.Outages
         );
 
-    public void ClearLostCar() => _ = Write(() => lostCarData = null);
+    public void ClearLostCar() => WriteAndForget(() => lostCarData = null);
 
-    public void ClearGameRewards() => _ = Write(() => Rewards = null);
+    public void ClearGameRewards() => WriteAndForget(() => Rewards = null);
 
-    public void ClearWinReward() => _ = Write(() => winRewards = false);
+    public void ClearWinReward() => WriteAndForget(() => winRewards = false);
 
-    public void CoinPromptShown() => _ = Write(() => coinsStorePopupShown = true);
+    public void CoinPromptShown() => WriteAndForget(() => coinsStorePopupShown = true);
 
-    public void GemPromptShown() => _ = Write(() => gemStorePopupShown = true);
+    public void GemPromptShown() => WriteAndForget(() => gemStorePopupShown = true);
 
-    public void DailyTutorialComplete() => _ = Write(() => dailyTutorialComplete = true);
+    public void DailyTutorialComplete() => WriteAndForget(() => dailyTutorialComplete = true);
 
-    public void TrophyTutorialComplete() => _ = Write(() => trophyTutorialComplete = true);
+    public void TrophyTutorialComplete() => WriteAndForget(() => trophyTutorialComplete = true);
 
     /// <summary>Empties the slot, then equips the item in it if the player has it.</summary>
     public Task SetSlot(string slotId, string? itemId) =>

@@ -1,3 +1,4 @@
+using Lumora.Data;
 using static Lumora.LumoraConfig;
 
 namespace Lumora.Managers.Payout;
@@ -5,7 +6,10 @@ namespace Lumora.Managers.Payout;
 // Putting goods into the inventory.
 public sealed partial class PayoutManager
 {
-    /// <summary>False when the claim id, or today's daily crate, was claimed already. Faults when it could not be stored.</summary>
+    /// <summary>
+    /// False when the claim id, or today's daily crate, was claimed already. Faults when it could not be stored; a claim
+    /// that the backend failed to store waits and goes out again.
+    /// </summary>
     public async Task<bool> ClaimCrate(CrateConfig crate, bool loyaltyCrate, string? claimId = null)
     {
         bool IsUnclaimed() =>
@@ -22,7 +26,8 @@ public sealed partial class PayoutManager
                     CreateItemsForPayout(crate.PayoutId, crate.ValozCap);
                     if (!string.IsNullOrEmpty(claimId))
                         _inventory.ClaimedRewards[claimId] = claimId;
-                }
+                },
+                Outlasts.ServerFaults
             );
     }
 

@@ -1,3 +1,4 @@
+using Lumora.Data;
 using Lumora.Services;
 using Skarvo;
 using static Lumora.LumoraConfig;
@@ -41,6 +42,7 @@ public sealed partial class PayoutManager
     public Task<TransactionResult> BuyItem(ShopItemConfig shopItem, Action<List<PayoutSpec>>? onGranted = null) =>
         shopItem.Currency == CurrencyType.Ads ? BuyWithAd(shopItem, onGranted) : BuyWithCurrency(shopItem, onGranted);
 
+    // A purchase that the backend failed to store goes out again: such a write stored nothing, so it cannot pay twice.
     private async Task<TransactionResult> BuyWithCurrency(ShopItemConfig shopItem, Action<List<PayoutSpec>>? onGranted)
     {
         bool CanAfford() => _inventory.Balances.GetValueOrDefault(shopItem.PriceCurrencyID) >= GetPrice(shopItem);
@@ -54,7 +56,8 @@ public sealed partial class PayoutManager
             {
                 _inventory.AddBalance(shopItem.PriceCurrencyID, -GetPrice(shopItem));
                 goods = CreateItemsForPayout(shopItem.PayoutId, shopItem.ValozCap);
-            }
+            },
+            Outlasts.ServerFaults
         );
         if (!wasPaid)
             return TransactionResult.InsufficientFunds;

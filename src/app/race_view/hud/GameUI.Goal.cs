@@ -66,14 +66,16 @@ public sealed partial class GameUI
             return;
 
         var won = Podium.Holds(goal.Placing);
-        host.SetGameStats(won);
         var rewards = new PlayerInventory.PendingRewards
         {
             rewardName = GetFinishingBundleName(goal.Placing),
             collectedCoins = coins,
             trophyChange = goal.TrophiesReceived,
         };
+
+        // The result goes first: when the server cannot take it yet, the menu still finds it, waiting in the record.
         host.Inventory.SetGameEndStatus(rewards, won ? CarType.None : carType, goal.Placing < 2);
+        host.SetGameStats(won);
     }
 
     private void AddResult(in Car car, CarType carType, int placing, bool isLocal)

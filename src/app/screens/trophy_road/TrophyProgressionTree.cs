@@ -88,7 +88,8 @@ public sealed partial class TrophyProgressionTree : LumoraScreen
                 {
                     reward.Grant(inventory);
                     inventory.NumberOfTrophyProgressionRewardsClaimed++;
-                }
+                },
+                Outlasts.ServerFaults
             );
             if (isGranted && transition.IsVisible)
                 Celebrate(reward);
