@@ -34,6 +34,33 @@ public sealed class StorageFaultTests
     }
 
     [Fact]
+    public void TheAdThatPaysCountsOnceAndPaysOnceWhenItsWriteHadToWait()
+    {
+        using var world = new GameWorld();
+        var player = world.NewVeteran();
+        player.Do(game => game.ShowStore("Gems"));
+        foreach (var price in new[] { "View 2 Ads", "View 1 Ad" })
+        {
+            WatchAd(player);
+            player.Until(() => player.CanTap(price), seconds: 10);
+        }
+
+        world.Server.RefuseStorageWrites(true);
+        WatchAd(player);
+        player.UntilSees(HELD, seconds: 10);
+        player.Seconds(60);
+        Assert.False(player.Sees("Payout"));
+
+        world.Server.RefuseStorageWrites(false);
+        player.UntilSees("Payout", seconds: 60);
+        player.Until(() => player.Sees("View 3 Ads"), seconds: 2);
+        Assert.Equal(2, player.Gems);
+        player = player.Restart();
+        player.UntilMenu();
+        Assert.Equal(2, player.Gems);
+    }
+
+    [Fact]
     public void AClaimOnTheTrophyRoadWaitsForTheStorageAndPaysOnce()
     {
         using var world = new GameWorld();
@@ -53,6 +80,13 @@ public sealed class StorageFaultTests
         player.UntilMenu();
         Assert.Equal(1, player.Get(game => game.Inventory.NumberOfTrophyProgressionRewardsClaimed));
         Assert.True(player.Coins > coins || player.Cards > 0);
+    }
+
+    private static void WatchAd(Player player)
+    {
+        player.Tap("Pinch");
+        player.Tap("Buy");
+        player.UntilSees("Skip", seconds: 2);
     }
 
     // Looks twice a second for the whole time.

@@ -1,4 +1,5 @@
 using Lumora.Data;
+using Lumora.Protocol;
 using Lumora.Services;
 using Skarvo;
 using static Lumora.LumoraConfig;
@@ -70,12 +71,30 @@ public sealed partial class PayoutManager
         if (!await _ads.ShowRewardedAd())
             return TransactionResult.AdNotViewed;
 
-        // The count is not part of the record, so a refused write would not take it back: it changes outside the write.
-        var views = _inventory.GetAdViews(shopItem.Id) + 1;
+        // The count is not part of the record, so the write that pays moves it, from the count that this view was
+        // watched at: however often that write goes out, the view counts once and pays once. An unanswered write may
+        // have paid, so only one that surely did not gives the count back.
+        var watched = _inventory.GetAdViews(shopItem.Id);
         List<PayoutSpec>? goods = null;
-        if (views >= shopItem.AdViews)
-            await _inventory.Write(() => goods = CreateItemsForPayout(shopItem.PayoutId, shopItem.ValozCap));
-        _inventory.SetAdViews(shopItem.Id, goods is null ? views : 0);
+        if (watched + 1 < shopItem.AdViews)
+            _inventory.SetAdViews(shopItem.Id, watched + 1);
+        else
+            try
+            {
+                await _inventory.Write(
+                    () =>
+                    {
+                        goods = CreateItemsForPayout(shopItem.PayoutId, shopItem.ValozCap);
+                        _inventory.SetAdViews(shopItem.Id, 0);
+                    },
+                    outlasts: Outlasts.ServerFaults
+                );
+            }
+            catch (LumoraException failure) when (failure.Code != ErrorCodes.TIMEOUT)
+            {
+                _inventory.SetAdViews(shopItem.Id, watched);
+                throw;
+            }
 
         Analytics.OnCarAdWatched(shopItem.PayoutId);
         if (goods is not null)
