@@ -14,6 +14,7 @@ public sealed class DataCore(DataStore store, string group, string table, string
 
     private Task _lastWrite = Task.CompletedTask;
     private int _resets;
+    private TaskCompletionSource _accountLeft = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public DataStore Store => store;
     public string Group => group;
@@ -29,6 +30,8 @@ public sealed class DataCore(DataStore store, string group, string table, string
     {
         (Version, Data) = (0, EMPTY);
         _resets++;
+        _accountLeft.SetResult();
+        _accountLeft = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
     internal async Task Refresh()
@@ -52,7 +55,7 @@ public sealed class DataCore(DataStore store, string group, string table, string
     /// <summary>Sends the text that <paramref name="change"/> makes, once the earlier writes of this record have ended.</summary>
     internal async Task Write(Func<string> change, int retries, Outlasts outlasts)
     {
-        var account = _resets;
+        var (account, accountLeft) = (_resets, _accountLeft.Task);
         var earlier = _lastWrite;
         var turn = new TaskCompletionSource();
         _lastWrite = turn.Task;
@@ -81,7 +84,9 @@ public sealed class DataCore(DataStore store, string group, string table, string
                     }
                     var pause = MILLISECONDS_BEFORE_RETRY << Math.Min(faults++, DOUBLINGS_OF_THE_PAUSE);
                     Host.Engine.Log.Warning($"The backend could not store {table}; trying again in {pause / 1000} s.");
-                    await AsyncExtensions.Wait(pause);
+
+                    // The writes of the next account wait for this one's turn to end.
+                    await await Task.WhenAny(AsyncExtensions.Wait(pause), accountLeft);
                 }
             }
             throw new LumoraException(

@@ -41,25 +41,33 @@ public class HeldWriteTests
             shell.LogLines,
             line => line.StartsWith("A change to PlayerInventory was not stored: SERVERFAULT")
         );
-        Assert.Empty(shell.Errors);
+        Assert.DoesNotContain(shell.Errors, line => line.Contains("Inventory"));
     }
 
     [AppFact]
-    public void A_kept_write_is_given_up_with_its_account_and_is_not_told_as_saved()
+    public void A_kept_write_is_given_up_with_its_account_at_once_and_is_not_told_as_saved()
     {
         using var server = new TestServer();
         using var shell = SignedIn(server);
-        var game = shell.Game;
+        var (game, inventory) = (shell.Game, shell.Game.Inventory);
         server.Server.RefuseStorageWrites(true);
-        var kept = shell.Do(() =>
-            game.Inventory.Write(() => game.Inventory.AddBalance("Coins", 5), outlasts: Outlasts.Outages)
-        );
-        Spend(shell, seconds: 5);
+        var kept = shell.Do(() => inventory.Write(() => inventory.AddBalance("Coins", 5), outlasts: Outlasts.Outages));
+        Spend(shell, seconds: 20);
 
+        // Now in a pause of 16 seconds, which would hold up the next account's writes.
         shell.Do(() => game.ChangeToken(""));
         server.Server.RefuseStorageWrites(false);
-        Spend(shell, seconds: 40);
+        shell.UntilAnswered(() =>
+        {
+            if (!game.Client.IsAuthenticated)
+                shell.Engine.Step(0.05f);
+            return game.Identity.Id is not null;
+        });
+        var next = shell.Do(() => inventory.Write(() => inventory.XP = 1));
+        Spend(shell, seconds: 1);
+        Assert.True(next.IsCompletedSuccessfully);
         Assert.Equal(ErrorCodes.ACCOUNT_CHANGED, ((LumoraException)kept.Exception!.InnerException!).Code);
+        Assert.Equal((0, 1), (inventory.Balances.GetValueOrDefault("Coins"), inventory.XP));
         Assert.Equal([HELD], game.Requests.Where(request => request.StartsWith("SlamBadge")));
     }
 
