@@ -73,7 +73,10 @@ public sealed partial class GameUI
             collectedCoins = coins,
             trophyChange = goal.TrophiesReceived,
         };
-        host.Inventory.SetGameEndStatus(rewards, won ? CarType.None : carType, goal.Placing < 2);
+
+        // A race from the command line is driven in a car of the track's choosing, which the player may have no card of.
+        var isOwned = host.Inventory.FindItem($"{carType}") is { UsesLeft: > 0 };
+        host.Inventory.SetGameEndStatus(rewards, won || !isOwned ? CarType.None : carType, goal.Placing < 2);
     }
 
     private void AddResult(in Car car, CarType carType, int placing, bool isLocal)
