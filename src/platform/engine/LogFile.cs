@@ -37,7 +37,7 @@ public sealed class LogFile : IDisposable
 
     private void Write(LogLevel level, string text)
     {
-        var line = Encoding.UTF8.GetBytes($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level, -7} {text}\n");
+        var line = Line(level, text);
         lock (_lock)
         {
             if (_disposed)
@@ -46,7 +46,7 @@ public sealed class LogFile : IDisposable
                 _console.WriteLine(text);
             WithFile(() =>
             {
-                if (_file == null)
+                if (_file is null)
                     Reopen();
                 if (_file!.Position + line.Length > _maxBytes)
                     StartNewFile();
@@ -74,12 +74,12 @@ public sealed class LogFile : IDisposable
         _file = Open(FileMode.Append);
         if (_lostLines == 0)
             return;
-        var note = Encoding.UTF8.GetBytes(
-            $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {LogLevel.Warning, -7} {_lostLines} lines could not be written\n"
-        );
-        _file.Write(note);
+        _file.Write(Line(LogLevel.Warning, $"{_lostLines} lines could not be written"));
         _lostLines = 0;
     }
+
+    private static byte[] Line(LogLevel level, string text) =>
+        Encoding.UTF8.GetBytes($"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level, -7} {text}\n");
 
     // Unbuffered, because the lines that matter most are the last ones before a crash.
     private FileStream Open(FileMode mode) => new(_path, mode, FileAccess.Write, FileShare.Read | FileShare.Delete, 0);
