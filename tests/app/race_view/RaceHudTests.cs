@@ -50,9 +50,11 @@ public sealed class RaceHudTests
             () => Race.Predicted?.GameStatus is { State: GameState.Running } status && status.Timer >= 5
         );
         GameManager.Instance!.CoinsCollected = 7;
+        var inventory = app.Game.Inventory;
+        var carCards = inventory.Write(() => inventory.AddUses(app.Game.Config.GetItemConfig("Pickup")!, 2));
+        app.UntilAnswered(() => carCards.IsCompleted);
 
         app.ReachGoal(placing, trophies);
-        var inventory = app.Game.Inventory;
         app.UntilAnswered(() => inventory.Rewards is not null);
         app.Seconds(4);
 

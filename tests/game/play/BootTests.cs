@@ -1,3 +1,5 @@
+using Skarvo.Simulation;
+
 namespace Skarvo.Tests;
 
 public sealed class BootTests
@@ -41,5 +43,25 @@ public sealed class BootTests
         player.Device.PlugIn();
         player.Until(() => player.CanTap("PLAY"));
         Assert.False(player.Sees("Connection Error"));
+    }
+
+    [Fact]
+    public void ARaceStartedOnATrackCountsButTakesNoCardOfACarThePlayerHasNot()
+    {
+        using var world = new GameWorld();
+        var player = world.Launch("-scene", "CoastEasy");
+        player.Until(() => player.HasGame && player.IsLoggedIn && player.Runner?.Verified?.GameStatus.Timer >= 6);
+        var car = player.Inside(() => CarUtils.GetModel(Race.Verified!, Race.Runner!.LocalCar).PrefabName);
+        Assert.Null(player.Get(game => game.Inventory.FindItem(car)));
+
+        player.Inside(() =>
+        {
+            Race.Events.Publish(new EventOnGoalReached(Race.Runner!.LocalCar, 5, -3));
+            return true;
+        });
+        player.Until(() => player.Get(game => game.Inventory.Rewards is not null));
+
+        Assert.Equal("5thPlaceRewards", player.Get(game => game.Inventory.Rewards!.rewardName));
+        Assert.Equal(CarType.None, player.Get(game => game.Inventory.lostCarData?.lostCarType ?? CarType.None));
     }
 }

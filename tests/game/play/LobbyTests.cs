@@ -1,3 +1,5 @@
+using Lumora.Engine.UI;
+
 namespace Skarvo.Tests;
 
 public sealed class LobbyTests
@@ -20,8 +22,7 @@ public sealed class LobbyTests
     [Theory]
     [InlineData("Connecting...")]
     [InlineData("1/6")]
-    [InlineData("6/6")]
-    public void CancellingAtAnyStageLeavesEveryRoomCostsNothingAndPlayWorksAgain(string status)
+    public void CancellingBeforeTheMatchLeavesEveryRoomCostsNothingAndPlayWorksAgain(string status)
     {
         using var world = new GameWorld();
         var player = world.NewVeteran(trophies: 150);
@@ -39,6 +40,36 @@ public sealed class LobbyTests
 
         player.Tap("PLAY");
         player.UntilRacing();
+        Assert.Empty(player.Errors);
+    }
+
+    [Fact]
+    public void OnceTheMatchIsMadeTheLobbyAnnouncesTheRaceAndBackDoesNotDodgeIt()
+    {
+        using var world = new GameWorld();
+        var (player, peer) = (world.NewPlayerCalled("Ana"), world.NewPlayerCalled("Ben"));
+        player.Tap("PLAY");
+        player.UntilSees("1/6");
+        peer.Tap("PLAY");
+        player.UntilSees("6/6");
+        peer.UntilSees("6/6");
+
+        foreach (var one in new[] { player, peer })
+        {
+            // Each marks their own row alone, in a column of six.
+            var tag = Assert.Single(
+                one.Visible<Label>(),
+                label => label.Text.Equals("You", StringComparison.OrdinalIgnoreCase)
+            );
+            Assert.Equal(one.Find(one.Name).ScreenRect.Center.Y, tag.ScreenRect.Center.Y, LobbyScreenPlayer.HEIGHT / 2);
+            Assert.True(one.Sees("Race found! Starting soon"));
+        }
+        Assert.False(player.CanTap("Cancel"));
+        player.Back();
+        peer.UntilRacing();
+        player.UntilRacing();
+        Assert.Contains(player.Name, peer.Racers);
+        Assert.Equal(peer.Racers, player.Racers);
         Assert.Empty(player.Errors);
     }
 

@@ -1,4 +1,5 @@
 using Lumora.Engine.UI;
+using Skarvo.Simulation;
 
 namespace Skarvo.Tests;
 
@@ -49,6 +50,28 @@ public sealed class RoadTests
         Assert.Empty(player.Errors);
 
         static object Belongings(Player p) => (p.Name, p.Coins, p.Gems, p.Trophies, p.Cards, p.GamesPlayed);
+    }
+
+    [Fact]
+    public void ATutorialIsReportedOnItsOwnTrackThoughTheRaceDrewAnotherBeforeItsStart()
+    {
+        using var world = new GameWorld();
+        var player = world.NewPlayer();
+        player.Tap("PLAY");
+        player.Until(() => player.Runner?.Verified?.GameStatus.State == GameState.Running);
+        Assert.Contains(
+            player.LogLines,
+            line => line.StartsWith("ON MAP SET: ") && !line.EndsWith(RaceScenes.TUTORIAL)
+        );
+        Assert.Equal(RaceScenes.TUTORIAL, player.Inside(() => Race.Predicted!.Map.Scene));
+
+        player.Inside(() =>
+        {
+            Race.Events.Publish(new EventOnGoalReached(Race.Runner!.LocalCar, 1, 30));
+            return true;
+        });
+        player.UntilSees("The game connection has been lost");
+        Assert.Contains($"[MIRVOLOG]: TOO SOON??? {RaceScenes.TUTORIAL}", player.LogLines);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Lumora.Engine.Graphics;
 using Lumora.Engine.UI;
 using Lumora.UI;
 using static Skarvo.Tests.TemplatePlayers;
@@ -46,6 +47,27 @@ public sealed class TemplateMenuTests : IDisposable
             player.AtHome().Seconds(0.6);
         }
         Assert.Empty(player.Errors);
+    }
+
+    [Fact]
+    public void TheQualitySwitchShowsTheLevelInUseAndChangesIt()
+    {
+        var player = _world.NewTemplatePlayer();
+        player.Tap("Settings");
+        player.Seconds(1);
+        var toggle = player.Find("Quality").GetAllInChildren<Button>().First(box => box.Name == "SlideToggle");
+        // The knob of the on position is drawn last, and only while the switch is on.
+        bool ShowsOn() => toggle!.GetAllInChildren<Panel>().Last().Alpha > 0.5f;
+
+        // It starts on low, while the stored setting still holds its default, high.
+        foreach (var isHigh in new[] { false, true, false })
+        {
+            Assert.Equal(isHigh ? QualityLevel.High : QualityLevel.Low, player.Engine.Stage.Quality);
+            Assert.Equal(isHigh, ShowsOn());
+            player.TapAt(toggle!.ScreenRect.Center);
+            player.Seconds(1);
+            Assert.Equal(!isHigh, player.Inside(() => Shell.Config.UserSettings.Quality.GetValue(Shell.Inventory)));
+        }
     }
 
     [Fact]

@@ -64,6 +64,40 @@ public sealed class StorageTests : IDisposable
         Assert.All(Directory.GetFiles(_folder.Path), path => Assert.InRange(new FileInfo(path).Length, 1, 1000));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_log_file_is_taken_up_again_once_its_folder_can_be_written(bool blockedAtStart)
+    {
+        var folder = Path.Combine(_folder.Path, "logs");
+        var path = Path.Combine(folder, "game.log");
+        void Block()
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+            File.WriteAllText(folder, "not a folder");
+        }
+        if (blockedAtStart)
+            Block();
+        var console = new StringWriter();
+        using var log = new LogFile(_log, path, console, maxBytes: 1000);
+        _log.Info("before");
+        if (!blockedAtStart)
+            Block();
+
+        // Enough lines to need a new file, which cannot be made while the folder is a file.
+        for (var i = 0; i < 40; i++)
+            _log.Info($"lost line {i}");
+        File.Delete(folder);
+        Directory.CreateDirectory(folder);
+        _log.Info("after");
+
+        var text = File.ReadAllText(path);
+        Assert.Contains("lines could not be written", text);
+        Assert.EndsWith("after\n", text);
+        Assert.Single(console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
     [Fact]
     public void A_resource_is_made_once_by_the_latest_source_that_knows_its_name_and_kind()
     {

@@ -25,6 +25,7 @@ public sealed partial class LobbyScreen
     private readonly Box _seats;
     private readonly Box _board;
     private readonly SlabButton _closeButton;
+    private readonly Panel _comingNote;
 
     private LobbyScreen()
     {
@@ -38,11 +39,23 @@ public sealed partial class LobbyScreen
         _waitingForPlayersStuff = new Box { Children = { _title, status } };
         _heading = new Box { Children = { _waitingForPlayersStuff, _mapPanel.Node } };
         _seats = new Box { Children = { _rows.Select(row => row.Node).ToArray() } };
-        _closeButton = new SlabButton(new LocalisedText("common.cancel"), Theme.Danger, Close, height: 36)
+        _closeButton = new SlabButton(new LocalisedText("common.cancel"), Theme.Danger, Cancel, height: 36)
         {
             Shortcut = Key.Back,
         };
-        _board = new Box { Children = { _heading, _seats, _closeButton } };
+        _comingNote = new Panel(Theme.Pill with { BorderColor = Theme.Confirm, Border = 1.5f })
+        {
+            Active = false,
+            Height = 36,
+            FitWidth = true,
+            Layout = Stack.Horizontal(Theme.GAP, new(Left: 12, Right: 16), Align.Center),
+            Children =
+            {
+                new Image(Icons.Play, 16) { Color = Theme.Confirm },
+                new CaptionLabel(Theme.Strong with { Size = 14 }, new LocalisedText("lobby.raceComing")),
+            },
+        };
+        _board = new Box { Children = { _heading, _seats, _closeButton, _comingNote } };
         _ = new Box(nameof(LobbyScreen))
         {
             Children = { new Backdrop(), _board },
@@ -66,7 +79,9 @@ public sealed partial class LobbyScreen
             Width = width,
             Height = headingHeight,
         };
-        _closeButton.Place = Place.Center(y: middle - height / 2 - (isLandscape ? 24 : 36)) with { Width = 132 };
+        var foot = Place.Center(y: middle - height / 2 - (isLandscape ? 24 : 36));
+        _closeButton.Place = foot with { Width = 132 };
+        _comingNote.Place = foot;
         _waitingForPlayersStuff.Layout = isLandscape
             ? Stack.Horizontal(16, align: Align.Center, justify: Align.Center)
             : Stack.Vertical(Theme.GAP, align: Align.Center, justify: Align.Center);
@@ -80,11 +95,11 @@ public sealed partial class LobbyScreen
     // From the map on, the race is booked and leaving it would lose it.
     private void ShowStage(bool isLoading)
     {
-        (_waitingForPlayersStuff.Active, _closeButton.Active, _mapPanel.Node.Active) = (
-            !isLoading,
-            !isLoading,
-            isLoading
-        );
+        (_waitingForPlayersStuff.Active, _mapPanel.Node.Active) = (!isLoading, isLoading);
+        (_closeButton.Active, _comingNote.Active) = (!isLoading && !_isMatchMade, !isLoading && _isMatchMade);
         needsLayout = true;
     }
+
+    // Once the field is settled a Cancel could not cancel, so the player is told that the race is coming instead.
+    private void ShowRaceComing() => (_closeButton.Active, _comingNote.Active) = (false, true);
 }

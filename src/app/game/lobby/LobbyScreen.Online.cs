@@ -134,6 +134,7 @@ public sealed partial class LobbyScreen
         // Whoever was met in the queue but has no seat in the match would take the row of a bot that races.
         ClearConnection([.. result.UserIds]);
         FillAi(SEATS);
+        ShowRaceComing();
         game.PlayUISound(Sounds.MatchFound);
     }
 

@@ -45,7 +45,8 @@ public sealed partial class LobbyScreen
 
     private IEnumerator<Pause> LoadTutorialScene()
     {
-        (IsLoadingScene, _closeButton.Active) = (true, false);
+        IsLoadingScene = true;
+        ShowRaceComing();
 
         // The last row is given time to spring in, because building a track holds the picture still.
         yield return Pause.Seconds(LobbyScreenPlayer.ENTRY_SECONDS);

@@ -55,6 +55,13 @@ public sealed partial class LobbyScreen : LumoraScreen
         Hide();
     }
 
+    /// <summary>The Cancel button: it leaves the queue, but not a match that has been made.</summary>
+    public void Cancel()
+    {
+        if (!_isMatchMade)
+            Close();
+    }
+
     public void SetStatus(int count) =>
         _statusText.Text = count == 0 ? Connecting.Text : $"{Math.Min(count, SEATS)}/{SEATS}";
 

@@ -15,6 +15,7 @@ public sealed partial class LobbyScreenPlayer
     private readonly Image _flagImage = new(28, 21);
     private readonly Image _carImage = new(84, 56) { Place = Place.Center(y: 2) };
     private readonly Panel _rarityPlate;
+    private readonly Panel _ownTag;
     private readonly Box _vacancy;
     private readonly ListRow _row;
     private readonly Animator _animator;
@@ -23,11 +24,34 @@ public sealed partial class LobbyScreenPlayer
     {
         _rarityPlate = new Panel(Plate(Theme.Common)) { Size = new(76, 34), Children = { _carImage } };
         var trophies = new Box { Layout = Stack.Horizontal(3), Children = { new Image(Art.Trophy, 14), _trophyText } };
+        _ownTag = new Panel(Theme.Glossy(Theme.Action, Theme.ROUND) with { Outline = 1.5f })
+        {
+            Active = false,
+            Height = 18,
+            FitWidth = true,
+            Layout = Stack.Horizontal(0, new(Left: 8, Right: 8), Align.Center),
+            Children =
+            {
+                new CaptionLabel(
+                    Theme.Display(11, outline: 0) with
+                    {
+                        Color = Theme.Ink,
+                        Shadow = default,
+                    },
+                    new LocalisedText("lobby.you")
+                ),
+            },
+        };
+        var name = new Box
+        {
+            Layout = Stack.Horizontal(6, align: Align.Center),
+            Children = { _playerNameText, _ownTag },
+        };
         var driver = new Box
         {
             Grow = true,
             Layout = Stack.Vertical(1),
-            Children = { _playerNameText, trophies },
+            Children = { name, trophies },
         };
         _row = new ListRow(height: HEIGHT) { Active = false, Children = { _flagImage, driver, _rarityPlate } };
         _animator = new Animator

@@ -15,7 +15,8 @@ public sealed partial class LobbyScreenPlayer : Component
         _carImage.Sprite = Skarvo.Instance.GetCarItem(car)?.Icon;
         _trophyText.Text = trophies.ToString();
         _rarityPlate.Style = Plate(GameData.RarityColor(car.GetRarity()));
-        (_row.Highlighted, _row.Active, _vacancy.Active) = (isOwn, true, false);
+        // In a field of six alike cars, the colour of the row and a tag on the name tell the player which is theirs.
+        (_row.Highlighted, _ownTag.Active, _row.Active, _vacancy.Active) = (isOwn, isOwn, true, false);
         if (isNew)
             _animator.SetTrigger(ENTRY);
     }

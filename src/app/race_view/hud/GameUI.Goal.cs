@@ -73,8 +73,11 @@ public sealed partial class GameUI
             trophyChange = goal.TrophiesReceived,
         };
 
+        // A race from the command line is driven in a car of the track's choosing, which the player may have no card of.
+        var isOwned = host.Inventory.FindItem($"{carType}") is { UsesLeft: > 0 };
+
         // The result goes first: when the server cannot take it yet, the menu still finds it, waiting in the record.
-        host.Inventory.SetGameEndStatus(rewards, won ? CarType.None : carType, goal.Placing < 2);
+        host.Inventory.SetGameEndStatus(rewards, won || !isOwned ? CarType.None : carType, goal.Placing < 2);
         host.SetGameStats(won);
     }
 

@@ -1,5 +1,6 @@
 using Lumora.Backend;
 using Lumora.Engine;
+using Skarvo;
 using static Lumora.LumoraConfig;
 
 namespace Lumora.UI;
@@ -22,7 +23,9 @@ public sealed class SettingsControl : SettingRow
         WritePendingSlider();
         (_inventory, this.setting) = (inventory, setting);
         Show(setting);
-        if (_toggle.Node.Active)
+        if (_toggle.Node.Active && setting.Id == nameof(UserSettingsExtension.Quality))
+            _toggle.Setup(QualityController.UseHighQuality, OnQualityToggle);
+        else if (_toggle.Node.Active)
             _toggle.Setup(setting.GetValue<bool>(inventory), OnToggle);
         else if (_slider.Active)
             _slider.SetSilently(setting.GetValue<float>(inventory));
@@ -35,6 +38,14 @@ public sealed class SettingsControl : SettingRow
     }
 
     public void OnToggle(bool value) => _ = setting.SetValue(_inventory, value);
+
+    // The switch shows the level in use, which this device's choice or its benchmark set, and not a stored default.
+    // The stored setting follows the choice, or the game's listener would put the old level back at the next change.
+    private void OnQualityToggle(bool value)
+    {
+        QualityController.ToggleQuality(value);
+        OnToggle(value);
+    }
 
     public override void OnSliderChanged() => _updateSliderInSeconds = SLIDER_REST_SECONDS;
 
