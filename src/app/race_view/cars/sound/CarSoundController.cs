@@ -11,6 +11,9 @@ public sealed partial class CarSoundController : Component
     private const float LIMITER_FULL_VOLUME = 0.95f;
     private const float LIMITER_DUCKING = 3.3f;
 
+    /// <summary>The squeal swells and dies over this long, so that a drift that begins or ends does not click.</summary>
+    public const float SQUEAL_FADE_SECONDS = 0.12f;
+
     private (EngineLayer Layer, AudioSource Source)[] _layers = [];
     private AudioSource _skid = null!;
     private AudioSource? _limiter;
@@ -138,6 +141,6 @@ public sealed partial class CarSoundController : Component
                 high.Volume /= LIMITER_DUCKING;
             (_limiter.Volume, _limiter.Pitch) = (maxRPMVolCurve(revFraction) * EngineVolume, high.Pitch);
         }
-        _skid.Volume = _isSkidding ? 1 : 0;
+        _skid.Volume = _skid.Volume.MoveTowards(_isSkidding ? 1 : 0, Engine.Time.DeltaTime / SQUEAL_FADE_SECONDS);
     }
 }
