@@ -3,7 +3,8 @@ namespace Lumora.Engine.Audio;
 /// <summary>Keeps a stereo stream under full scale. It holds the stream back a little, to duck before a peak arrives.</summary>
 public sealed class Limiter
 {
-    public const float CEILING = 0.94f;
+    /// <summary>1.5 dB below full scale, so that the wave between two samples stays under 1 dB below it too.</summary>
+    public const float CEILING = 0.84f;
     public const int DELAY_FRAMES = 128;
 
     private const float ATTACK = 10f / DELAY_FRAMES;

@@ -14,6 +14,10 @@ public sealed partial class CarSoundController : Component
     /// <summary>The squeal swells and dies over this long, so that a drift that begins or ends does not click.</summary>
     public const float SQUEAL_FADE_SECONDS = 0.12f;
 
+    // Six engines sit under the race music rather than over it, and a knock stands out without startling.
+    private const float ENGINE_VOLUME = 0.28f;
+    private const float KNOCK_VOLUME = 0.35f;
+
     private (EngineLayer Layer, AudioSource Source)[] _layers = [];
     private AudioSource _skid = null!;
     private AudioSource? _limiter;
@@ -56,6 +60,8 @@ public sealed partial class CarSoundController : Component
             skiddingClip = Sounds.Skid,
             crashClips = [.. Sounds.Crashes],
             ExplosionClip = Sounds.Explosion,
+            EngineVolumeFactor = ENGINE_VOLUME,
+            SFXVolumeFactor = KNOCK_VOLUME,
             dopplerLevel = 0.3f,
             // The listener rides on the chase camera, which is this far from the player's car.
             minDistance = 30,
