@@ -10,6 +10,8 @@ public sealed class Limiter
     private const float ATTACK = 10f / DELAY_FRAMES;
     private const float RELEASE = 1 / (0.12f * AudioClip.SAMPLE_RATE);
 
+    private static readonly float ReleaseOverDelay = MathF.Pow(1 + RELEASE, DELAY_FRAMES);
+
     private readonly float[] _delayed = new float[DELAY_FRAMES * 2];
     private int _cursor;
     private int _hold;
@@ -22,8 +24,11 @@ public sealed class Limiter
         {
             var (left, right) = (stereo[i], stereo[i + 1]);
             var allowed = CEILING / Math.Max(CEILING, Math.Max(Math.Abs(left), Math.Abs(right)));
-            if (allowed <= _target)
-                (_target, _hold) = (allowed, DELAY_FRAMES);
+
+            // A peak must be caught even when it is a little under the present target: by the time that it leaves the
+            // delay, the release could have raised the target over what the peak allows.
+            if (allowed < 1 && allowed <= _target * ReleaseOverDelay)
+                (_target, _hold) = (Math.Min(_target, allowed), DELAY_FRAMES);
             else if (_hold > 0)
                 _hold--;
             else

@@ -62,7 +62,7 @@ public class SynthesisTests
             Loop(Sounds.Skid, 1, 1 + car * 0.01f);
         }
         sound.PlaySoundEffect(SoundEffect.Explosion);
-        Assert.InRange(Peak(capture.Record(2)), 0.5, 0.99);
+        Assert.InRange(Peak(capture.Record(2)), 0.5, Limiter.CEILING * 1.001);
 
         double LoudnessAt(float master, float musicLevel, float effects)
         {

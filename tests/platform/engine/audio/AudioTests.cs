@@ -128,6 +128,20 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void The_limiter_holds_noise_of_every_level_under_its_ceiling()
+    {
+        var (limiter, dice, loudest) = (new Limiter(), new Random(1), 0f);
+        for (var block = 0; block < 2000; block++)
+        {
+            var level = dice.NextSingle() * 3;
+            var samples = Enumerable.Range(0, 512).Select(_ => (dice.NextSingle() * 2 - 1) * level).ToArray();
+            limiter.Process(samples);
+            loudest = Math.Max(loudest, Peak(samples));
+        }
+        Assert.InRange(loudest, Limiter.CEILING * 0.95f, Limiter.CEILING * 1.0001f);
+    }
+
+    [Fact]
     public void Music_rings_out_past_its_length_and_catches_up_after_a_stall()
     {
         var capture = new AudioCapture(_test);
