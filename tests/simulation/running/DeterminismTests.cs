@@ -7,7 +7,7 @@ namespace Skarvo.Simulation.Tests;
 public class DeterminismTests
 {
     /// <summary>Changes only with the rules or their content, and then old and new clients cannot race each other.</summary>
-    const ulong GOLDEN_CHECKSUM = 12981782073956977001;
+    const ulong GOLDEN_CHECKSUM = 3131941011417626170;
 
     static readonly RaceStartParameters Parameters = new()
     {

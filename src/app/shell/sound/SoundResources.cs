@@ -16,6 +16,12 @@ public static class SoundResources
     private const string MUSIC_PREFIX = "Music/";
     private const string RACE_TRACK_PREFIX = "race_";
 
+    /// <summary>
+    /// Clips are made with headroom, and the master volume that every player starts with is 8 dB down, so this brings
+    /// the whole back up to an ordinary loudness. The output's limiter keeps the sum of the loudest moments in bounds.
+    /// </summary>
+    private const float MASTER_TRIM_DECIBELS = 8.5f;
+
     public static void Register(GameEngine engine)
     {
         engine.Resources.Register(MIXER, BuildMixer);
@@ -75,7 +81,13 @@ public static class SoundResources
     private static AudioMixer BuildMixer()
     {
         var mixer = new AudioMixer();
-        var master = mixer.AddGroup(MASTER_GROUP, null, "MasterVolume", SoundController.MASTER_MUTE_PARAMETER);
+        var master = mixer.AddGroup(
+            MASTER_GROUP,
+            null,
+            MASTER_TRIM_DECIBELS,
+            "MasterVolume",
+            SoundController.MASTER_MUTE_PARAMETER
+        );
         mixer.AddGroup(MUSIC_GROUP, master, "MusicVolume", SoundController.MUSIC_MUTE_PARAMETER);
         mixer.AddGroup(SOUND_FX_GROUP, master, "SoundFxVolume", SoundController.SOUND_FX_MUTE_PARAMETER);
         return mixer;

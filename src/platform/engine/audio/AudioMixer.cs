@@ -10,11 +10,20 @@ public sealed class AudioMixer
     private readonly Dictionary<string, float> _decibels = [];
 
     /// <summary>Adds a group. Its parameters start at 0 dB, and their levels add up.</summary>
-    public AudioMixerGroup AddGroup(string name, AudioMixerGroup? parent, params string[] parameters)
+    public AudioMixerGroup AddGroup(string name, AudioMixerGroup? parent, params string[] parameters) =>
+        AddGroup(name, parent, trimDecibels: 0, parameters);
+
+    /// <summary>Adds a group with a fixed gain besides its parameters, which no setting changes.</summary>
+    public AudioMixerGroup AddGroup(
+        string name,
+        AudioMixerGroup? parent,
+        float trimDecibels,
+        params string[] parameters
+    )
     {
         foreach (var parameter in parameters)
             _decibels.Add(parameter, 0);
-        var group = new AudioMixerGroup(this, name, parent, parameters);
+        var group = new AudioMixerGroup(this, name, parent, trimDecibels, parameters);
         _groups.Add(group);
         return group;
     }

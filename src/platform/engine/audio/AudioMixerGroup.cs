@@ -7,10 +7,18 @@ public sealed class AudioMixerGroup
 
     private readonly AudioMixerGroup? _parent;
     private readonly string[] _parameters;
+    private readonly float _trim;
 
-    internal AudioMixerGroup(AudioMixer mixer, string name, AudioMixerGroup? parent, string[] parameters)
+    internal AudioMixerGroup(
+        AudioMixer mixer,
+        string name,
+        AudioMixerGroup? parent,
+        float trimDecibels,
+        string[] parameters
+    )
     {
         (Mixer, Name, _parent, _parameters) = (mixer, name, parent, parameters);
+        _trim = MathF.Pow(10, trimDecibels / 20);
         RefreshGain();
     }
 
@@ -22,7 +30,7 @@ public sealed class AudioMixerGroup
 
     internal void RefreshGain()
     {
-        Gain = _parent?.Gain ?? 1;
+        Gain = (_parent?.Gain ?? 1) * _trim;
         foreach (var parameter in _parameters)
         {
             var decibels = Math.Min(Mixer.GetDecibels(parameter), MAX_DECIBELS);

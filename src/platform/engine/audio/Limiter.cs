@@ -3,11 +3,14 @@ namespace Lumora.Engine.Audio;
 /// <summary>Keeps a stereo stream under full scale. It holds the stream back a little, to duck before a peak arrives.</summary>
 public sealed class Limiter
 {
-    public const float CEILING = 0.94f;
+    /// <summary>1.5 dB below full scale, so that the wave between two samples stays under 1 dB below it too.</summary>
+    public const float CEILING = 0.84f;
     public const int DELAY_FRAMES = 128;
 
     private const float ATTACK = 10f / DELAY_FRAMES;
     private const float RELEASE = 1 / (0.12f * AudioClip.SAMPLE_RATE);
+
+    private static readonly float ReleaseOverDelay = MathF.Pow(1 + RELEASE, DELAY_FRAMES);
 
     private readonly float[] _delayed = new float[DELAY_FRAMES * 2];
     private int _cursor;
@@ -21,8 +24,11 @@ public sealed class Limiter
         {
             var (left, right) = (stereo[i], stereo[i + 1]);
             var allowed = CEILING / Math.Max(CEILING, Math.Max(Math.Abs(left), Math.Abs(right)));
-            if (allowed <= _target)
-                (_target, _hold) = (allowed, DELAY_FRAMES);
+
+            // A peak must be caught even when it is a little under the present target: by the time that it leaves the
+            // delay, the release could have raised the target over what the peak allows.
+            if (allowed < 1 && allowed <= _target * ReleaseOverDelay)
+                (_target, _hold) = (Math.Min(_target, allowed), DELAY_FRAMES);
             else if (_hold > 0)
                 _hold--;
             else

@@ -29,15 +29,24 @@ public class CarSoundTests
     }
 
     [AppFact]
-    public void Tires_squeal_from_ten_degrees_until_the_finish_and_a_rival_alongside_is_hushed()
+    public void Tires_squeal_from_ten_degrees_until_the_finish_fading_in_and_out_and_a_rival_alongside_is_hushed()
     {
         using var race = new StagedRace();
         var skid = Sources(race.Own).Single(source => source.Clip == Sounds.Skid);
         foreach (var (angle, isHome, volume) in new[] { (9, false, 0), (-10, false, 1), (40, true, 0) })
         {
             (race.CarOf(race.Own).Angle, race.CarOf(race.Own).IsGoalReached) = (angle, isHome);
-            race.Frames();
-            Assert.Equal(volume, skid.Volume);
+            var heard = new List<float> { skid.Volume };
+            for (var frame = 0; frame < 10; frame++)
+            {
+                race.Frames();
+                heard.Add(skid.Volume);
+            }
+            Assert.Equal(volume, heard[^1]);
+
+            // A squeal that is switched on or off clicks.
+            var steepest = heard.Zip(heard.Skip(1), (before, after) => Math.Abs(after - before)).Max();
+            Assert.InRange(steepest, 0, TestEngine.FRAME / CarSoundController.SQUEAL_FADE_SECONDS * 1.01f);
         }
 
         foreach (var (distance, volume) in new[] { (0.5f, 0), (5.5f, 0.25f), (30, 0.5f) })

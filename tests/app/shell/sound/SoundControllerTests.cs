@@ -36,9 +36,10 @@ public class SoundControllerTests
         using var app = new TestApp();
         Start(app);
         var sound = SoundController.Instance!;
+        var whole = sound.MasterMixer.Gain;
 
         sound.MuteMusic(true);
-        Assert.Equal((0, 1), (sound.MusicMixer.Gain, sound.SfxMixer.Gain));
+        Assert.Equal((0, whole), (sound.MusicMixer.Gain, sound.SfxMixer.Gain));
         Assert.Contains(
             "musicIsMuted",
             File.ReadAllText(Path.Combine(app.Engine.Options.DataFolder, "preferences.json"))
@@ -47,7 +48,7 @@ public class SoundControllerTests
 
         sound.MuteMusic(false);
         sound.MuteSoundFx(true);
-        Assert.Equal((1, 0), (sound.MusicMixer.Gain, sound.SfxMixer.Gain));
+        Assert.Equal((whole, 0), (sound.MusicMixer.Gain, sound.SfxMixer.Gain));
         Assert.False(SoundController.GetMusicIsMutedFromPlayerPrefs());
         Assert.True(SoundController.GetSoundFxIsMutedFromPlayerPrefs());
 

@@ -62,7 +62,7 @@ public class SynthesisTests
             Loop(Sounds.Skid, 1, 1 + car * 0.01f);
         }
         sound.PlaySoundEffect(SoundEffect.Explosion);
-        Assert.InRange(Peak(capture.Record(2)), 0.5, 0.99);
+        Assert.InRange(Peak(capture.Record(2)), 0.5, Limiter.CEILING * 1.001);
 
         double LoudnessAt(float master, float musicLevel, float effects)
         {
@@ -73,8 +73,9 @@ public class SynthesisTests
             capture.Record(1);
             return Loudness(capture.Record(2));
         }
-        Assert.InRange(LoudnessAt(-8, 0, -80), -29, -23);
-        Assert.Equal(LoudnessAt(-8, -80, 0) - 32, LoudnessAt(-40, -80, 0), 1.0);
+        Assert.InRange(LoudnessAt(-8, 0, -80), -24, -18);
+        // Below the limiter's reach, which holds the loudest moments at the ceiling, the level follows dB for dB.
+        Assert.Equal(LoudnessAt(-16, -80, 0) - 32, LoudnessAt(-48, -80, 0), 1.0);
         Assert.Equal(double.NegativeInfinity, LoudnessAt(-80, 0, 0));
         Assert.Equal(double.NegativeInfinity, LoudnessAt(0, -80, -80));
     }

@@ -101,6 +101,20 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void A_groups_fixed_trim_adds_to_its_parameters_and_reaches_its_children_but_a_mute_still_silences()
+    {
+        var mixer = new AudioMixer();
+        var master = mixer.AddGroup("Master", null, trimDecibels: 6, "Volume");
+        var music = mixer.AddGroup("Music", master, "Mute");
+        Assert.Equal(1.995f, music.Gain, 0.001f);
+
+        mixer.SetDecibels("Volume", -6);
+        Assert.Equal(1, music.Gain, 0.001f);
+        mixer.SetDecibels("Mute", AudioMixer.SILENT_DECIBELS);
+        Assert.Equal((1, 0), (MathF.Round(master.Gain, 3), music.Gain));
+    }
+
+    [Fact]
     public void A_pile_of_one_shots_is_limited_and_gives_its_voices_back()
     {
         var capture = new AudioCapture(_test);
@@ -109,8 +123,22 @@ public sealed class AudioTests : IDisposable
         {
             for (var i = 0; i < 200; i++)
                 source.PlayOneShot(clip);
-            Assert.InRange(Peak(capture.Record(0.3)), 0.9, 0.99);
+            Assert.InRange(Peak(capture.Record(0.3)), Limiter.CEILING - 0.05, Limiter.CEILING * 1.001);
         }
+    }
+
+    [Fact]
+    public void The_limiter_holds_noise_of_every_level_under_its_ceiling()
+    {
+        var (limiter, dice, loudest) = (new Limiter(), new Random(1), 0f);
+        for (var block = 0; block < 2000; block++)
+        {
+            var level = dice.NextSingle() * 3;
+            var samples = Enumerable.Range(0, 512).Select(_ => (dice.NextSingle() * 2 - 1) * level).ToArray();
+            limiter.Process(samples);
+            loudest = Math.Max(loudest, Peak(samples));
+        }
+        Assert.InRange(loudest, Limiter.CEILING * 0.95f, Limiter.CEILING * 1.0001f);
     }
 
     [Fact]

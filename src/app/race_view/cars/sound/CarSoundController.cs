@@ -11,6 +11,13 @@ public sealed partial class CarSoundController : Component
     private const float LIMITER_FULL_VOLUME = 0.95f;
     private const float LIMITER_DUCKING = 3.3f;
 
+    /// <summary>The squeal swells and dies over this long, so that a drift that begins or ends does not click.</summary>
+    public const float SQUEAL_FADE_SECONDS = 0.12f;
+
+    // Six engines sit under the race music rather than over it, and a knock stands out without startling.
+    private const float ENGINE_VOLUME = 0.28f;
+    private const float KNOCK_VOLUME = 0.35f;
+
     private (EngineLayer Layer, AudioSource Source)[] _layers = [];
     private AudioSource _skid = null!;
     private AudioSource? _limiter;
@@ -53,6 +60,8 @@ public sealed partial class CarSoundController : Component
             skiddingClip = Sounds.Skid,
             crashClips = [.. Sounds.Crashes],
             ExplosionClip = Sounds.Explosion,
+            EngineVolumeFactor = ENGINE_VOLUME,
+            SFXVolumeFactor = KNOCK_VOLUME,
             dopplerLevel = 0.3f,
             // The listener rides on the chase camera, which is this far from the player's car.
             minDistance = 30,
@@ -138,6 +147,6 @@ public sealed partial class CarSoundController : Component
                 high.Volume /= LIMITER_DUCKING;
             (_limiter.Volume, _limiter.Pitch) = (maxRPMVolCurve(revFraction) * EngineVolume, high.Pitch);
         }
-        _skid.Volume = _isSkidding ? 1 : 0;
+        _skid.Volume = _skid.Volume.MoveTowards(_isSkidding ? 1 : 0, Engine.Time.DeltaTime / SQUEAL_FADE_SECONDS);
     }
 }

@@ -207,6 +207,6 @@ public static partial class Sounds
                         + overtone.Band(air) * 1.5f;
                 }
             )
-            .WithLoudness(-25);
+            .WithLoudness(-30);
     }
 }
