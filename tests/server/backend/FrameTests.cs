@@ -85,7 +85,7 @@ public class FrameTests
             }
             catch (Exception exception)
             {
-                Assert.True(exception is InvalidDataException, $"Seed {seed}: {exception}");
+                Assert.True(exception is InvalidDataException or FrameTooLongException, $"Seed {seed}: {exception}");
                 refused++;
             }
             Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore < 1_000_000, $"Seed {seed}");
