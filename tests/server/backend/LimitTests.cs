@@ -132,6 +132,7 @@ public sealed class LimitTests : IDisposable
             line => Assert.EndsWith("(19 more like it held back)", line)
         );
         Assert.All(_server.Errors, line => Assert.DoesNotContain('\n', line));
+        Assert.All(_server.Errors, line => Assert.DoesNotContain("   at ", line));
         Assert.All(_server.Errors, line => Assert.Contains("disk is full", line));
     }
 
