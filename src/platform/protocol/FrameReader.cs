@@ -20,6 +20,13 @@ public sealed class FrameReader(Action? growing = null)
     /// <summary>The longest frame accepted from here on, at most <see cref="Framing.MAX_LENGTH"/>.</summary>
     public int MaxLength { get; set; } = Framing.MAX_LENGTH;
 
+    /// <summary>
+    /// Grows the buffer by half of its size at a time rather than by a fixed step. A large frame then costs a few
+    /// copies instead of a hundred, and the memory that they leave behind is small, which matters to a reader of
+    /// many connections.
+    /// </summary>
+    public bool GrowsByHalf { get; init; }
+
     /// <summary>True while the rest of a frame is awaited.</summary>
     public bool IsMidFrame => _start != _end;
 
@@ -73,7 +80,11 @@ public sealed class FrameReader(Action? growing = null)
         if (_buffer.Length < Framing.MAX_LENGTH + MIN_READ)
         {
             growing?.Invoke();
-            _buffer = new byte[_buffer.Length + GROWTH];
+            _buffer = new byte[
+                GrowsByHalf
+                    ? Math.Min(_buffer.Length + Math.Max(GROWTH, _buffer.Length / 2), Framing.MAX_LENGTH + MIN_READ)
+                    : _buffer.Length + GROWTH
+            ];
         }
         pending.CopyTo(_buffer);
         (_start, _end) = (0, pending.Length);

@@ -65,7 +65,7 @@ internal sealed class BackendService(
             return;
 
         // A stranger may announce no more than a login needs, so that its frame costs next to nothing to hold.
-        var frames = new FrameReader { MaxLength = Framing.MAX_LOGIN_LENGTH };
+        var frames = new FrameReader { MaxLength = Framing.MAX_LOGIN_LENGTH, GrowsByHalf = true };
         var isTimed = true;
         while (await input.ReadAsync(frames.FreeSpace(), deadline.Token) is > 0 and var count)
         {

@@ -55,7 +55,7 @@ public sealed record ServerSettings
     /// Connections from one address, logged in or not. Each may hold a message of up to 1 MiB on its way in, so this
     /// bounds the memory that one address can take. More are closed at once.
     /// </summary>
-    public int ConnectionsPerAddress { get; init; } = 32;
+    public int ConnectionsPerAddress { get; init; } = 64;
 
     /// <summary>Connections that have not logged in yet, from one address. More are closed at once.</summary>
     public int LoginsPerAddress { get; init; } = 16;
