@@ -8,10 +8,14 @@ using Xunit.Abstractions;
 
 namespace Skarvo.Server.Tests;
 
+// A flood starves whatever shares the machine with it, so these run on their own.
+[Collection(nameof(FloodTests))]
+[CollectionDefinition(nameof(FloodTests), DisableParallelization = true)]
 public class FloodTests(ITestOutputHelper output)
 {
     private const int STRANGERS = 1000;
     private const int STRANGERS_PER_ADDRESS = 16;
+    private const int CONNECTS_AT_ONCE = 50;
     private const int CONNECTIONS_FROM_ONE = 100;
     private const int LOGINS_AT_ONCE = 8;
     private const int CHUNK = 64 * 1024;
@@ -27,6 +31,7 @@ public class FloodTests(ITestOutputHelper output)
 
         // Half of them announce the largest frame there is, and the rest a frame as large as a login may be: those
         // are not refused for their size, and hold their connection while they send it slowly.
+        using var connecting = new SemaphoreSlim(CONNECTS_AT_ONCE);
         var strangers = await Task.WhenAll(Enumerable.Range(0, STRANGERS).Select(Stranger));
         var during = Memory(server, "VmRSS");
 
@@ -47,9 +52,17 @@ public class FloodTests(ITestOutputHelper output)
         {
             var from = new IPAddress([127, 0, 0, (byte)(2 + number / STRANGERS_PER_ADDRESS)]);
             var length = number % 2 == 0 ? Framing.MAX_LENGTH : Framing.MAX_LOGIN_LENGTH;
-            var stranger = await BackendPeer.Connect(server.Address, from);
-            await stranger.Write([.. Framing.Preamble]);
-            await SendMostOf(stranger, length);
+            BackendPeer stranger;
+            await connecting.WaitAsync();
+            try
+            {
+                stranger = await BackendPeer.Connect(server.Address, from);
+            }
+            finally
+            {
+                connecting.Release();
+            }
+            await SendMostOf(stranger, length, [.. Framing.Preamble]);
             return stranger;
         }
     }
@@ -94,18 +107,18 @@ public class FloodTests(ITestOutputHelper output)
             {
                 return null;
             }
-            await SendMostOf(peer, Framing.MAX_LENGTH);
+            await SendMostOf(peer, Framing.MAX_LENGTH, []);
             return peer;
         }
     }
 
-    private static async Task SendMostOf(BackendPeer peer, int length)
+    private static async Task SendMostOf(BackendPeer peer, int length, byte[] before)
     {
         var header = new byte[Framing.HEADER_LENGTH];
         BinaryPrimitives.WriteInt32BigEndian(header, length);
         try
         {
-            await peer.Write(header);
+            await peer.Write([.. before, .. header]);
             var chunk = new byte[Math.Min(CHUNK, length / 2)];
             for (var sent = 0; sent + chunk.Length < length * 9 / 10; sent += chunk.Length)
                 await peer.Write(chunk);
