@@ -1,3 +1,4 @@
+using System.Net;
 using Lumora.Protocol;
 using Skarvo.Testing;
 
@@ -9,6 +10,7 @@ internal sealed class ServerBenchmark : IBenchmark
     private const int RACES = 100;
     private const int THREADS = 4;
     private const int LOGINS_AT_ONCE = 30;
+    private const int ADDRESSES = 200;
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
     private static readonly TimeSpan Measured = TimeSpan.FromSeconds(20);
@@ -52,12 +54,14 @@ internal sealed class ServerBenchmark : IBenchmark
     {
         List<(BackendPeer, string)> accounts = [];
         while (accounts.Count < RACES * LoadRacer.PER_RACE)
-            accounts.AddRange(await Task.WhenAll(Enumerable.Range(0, LOGINS_AT_ONCE).Select(_ => LogInOne())));
+            accounts.AddRange(await Task.WhenAll(Enumerable.Range(accounts.Count, LOGINS_AT_ONCE).Select(LogInOne)));
         return accounts;
 
-        async Task<(BackendPeer, string)> LogInOne()
+        // The players are on machines of their own, since one address may make only a few accounts an hour.
+        async Task<(BackendPeer, string)> LogInOne(int number)
         {
-            var peer = await BackendPeer.LogIn(server);
+            var from = new IPAddress([127, 0, 0, (byte)(2 + number % ADDRESSES)]);
+            var peer = await BackendPeer.LogIn(server, from: from);
             return (peer, await peer.Ticket());
         }
     }

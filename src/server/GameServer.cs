@@ -92,18 +92,31 @@ public sealed class GameServer : IAsyncDisposable
     {
         var sessions = new SessionRegistry();
         var identities = new Identities(sessions);
+        var disk = new DiskSpace(
+            Settings.DataFolder,
+            Settings.MinFreeDiskMegabytes * ServerSettings.BYTES_PER_MEGABYTE,
+            Clock
+        );
+        var clientFaults = new RepeatedLines(LogError, Clock);
         IMailer mailer = Settings.Mail is { } smtp ? new SmtpMailer(smtp) : new FileMailer(Settings.DataFolder);
         var router = new CallRouter(
             database,
-            new RecordService(Settings, sessions, Tickets),
+            new RecordService(Settings, sessions, Tickets, disk),
             new NameService(identities),
             new FriendService(identities),
             new LinkService(database, new LinkedLogins(identities, Clock), new PinCodes(Clock), mailer, SocialVerifier),
-            LogError
+            clientFaults
         );
         return new BackendService(
             Settings,
-            new Authenticator(Settings, database, sessions),
+            new Authenticator(
+                Settings,
+                database,
+                sessions,
+                new NewAccountQuota(Settings.NewAccountsPerAddressPerHour, Clock),
+                disk,
+                clientFaults
+            ),
             router,
             sessions,
             LogError

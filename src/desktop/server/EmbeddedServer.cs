@@ -17,7 +17,12 @@ public sealed class EmbeddedServer : IDisposable
     /// <exception cref="ServerStartException">The server's settings file is bad.</exception>
     public EmbeddedServer(string playerFolder, EngineLog log)
     {
-        _server = new GameServer(ServerSettings.Load(Path.Combine(playerFolder, FOLDER))) { LogError = log.Error };
+        // No stranger reaches this server, so the room kept back for its players would only keep its one player out.
+        var settings = ServerSettings.Load(Path.Combine(playerFolder, FOLDER)) with
+        {
+            MinFreeDiskMegabytes = 0,
+        };
+        _server = new GameServer(settings) { LogError = log.Error };
         Address = _server.Address with { IsEmbedded = true };
         _starting = Task.Run(() => Start(log));
     }

@@ -17,6 +17,16 @@ public sealed class FrameReader(Action? growing = null)
 
     public int Capacity => _buffer.Length;
 
+    /// <summary>The longest frame accepted from here on, at most <see cref="Framing.MAX_LENGTH"/>.</summary>
+    public int MaxLength { get; set; } = Framing.MAX_LENGTH;
+
+    /// <summary>
+    /// Grows the buffer by half of its size at a time rather than by a fixed step. A large frame then costs a few
+    /// copies instead of a hundred, and the memory that they leave behind is small, which matters to a reader of
+    /// many connections.
+    /// </summary>
+    public bool GrowsByHalf { get; init; }
+
     /// <summary>True while the rest of a frame is awaited.</summary>
     public bool IsMidFrame => _start != _end;
 
@@ -34,6 +44,7 @@ public sealed class FrameReader(Action? growing = null)
     public void Advance(int count) => _end += count;
 
     /// <exception cref="InvalidDataException">The length is out of range, or the bytes are not a message.</exception>
+    /// <exception cref="FrameTooLongException">The length is above <see cref="MaxLength"/>.</exception>
     public bool TryRead([NotNullWhen(true)] out Message? message)
     {
         message = null;
@@ -42,8 +53,10 @@ public sealed class FrameReader(Action? growing = null)
             return false;
 
         var length = BinaryPrimitives.ReadInt32BigEndian(pending);
-        if (length is < Framing.HEADER_LENGTH or > Framing.MAX_LENGTH)
+        if (length < Framing.HEADER_LENGTH)
             throw new InvalidDataException($"A frame cannot be {length} bytes long.");
+        if (length > MaxLength)
+            throw new FrameTooLongException(length, MaxLength);
         if (pending.Length == Framing.HEADER_LENGTH || pending.Length < length)
             return false;
 
@@ -67,7 +80,11 @@ public sealed class FrameReader(Action? growing = null)
         if (_buffer.Length < Framing.MAX_LENGTH + MIN_READ)
         {
             growing?.Invoke();
-            _buffer = new byte[_buffer.Length + GROWTH];
+            _buffer = new byte[
+                GrowsByHalf
+                    ? Math.Min(_buffer.Length + Math.Max(GROWTH, _buffer.Length / 2), Framing.MAX_LENGTH + MIN_READ)
+                    : _buffer.Length + GROWTH
+            ];
         }
         pending.CopyTo(_buffer);
         (_start, _end) = (0, pending.Length);

@@ -11,6 +11,12 @@ public static class Framing
     public const int HEADER_LENGTH = 4;
     public const int MAX_LENGTH = 1024 * 1024;
 
+    /// <summary>
+    /// The largest frame before a connection has logged in. A login holds a token, a device id, a version text and
+    /// an environment name: a few hundred bytes, so this leaves a wide margin and still keeps a stranger's cost low.
+    /// </summary>
+    public const int MAX_LOGIN_LENGTH = 4 * 1024;
+
     /// <summary>The first bytes that a client writes on every connection.</summary>
     public static ReadOnlySpan<byte> Preamble => "LUMORA-BACKEND-00001"u8;
 

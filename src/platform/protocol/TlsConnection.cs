@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Security;
 using System.Net.Sockets;
 
@@ -14,12 +15,20 @@ public sealed class TlsConnection : IDisposable
     private TlsConnection(SslStream stream) => _stream = stream;
 
     /// <summary>Works on a pool thread, because a process's first handshake takes longer than a frame.</summary>
-    public static Task<TlsConnection> Open(string host, int port, RemoteCertificateValidationCallback validate) =>
+    /// <param name="from">The local address to connect from, where the system's choice will not do.</param>
+    public static Task<TlsConnection> Open(
+        string host,
+        int port,
+        RemoteCertificateValidationCallback validate,
+        IPAddress? from = null
+    ) =>
         Task.Run(async () =>
         {
             var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
             try
             {
+                if (from is not null)
+                    socket.Bind(new IPEndPoint(from, 0));
                 using var limit = new CancellationTokenSource(HandshakeLimit);
                 await socket.ConnectAsync(host, port, limit.Token);
                 var stream = new SslStream(new NetworkStream(socket, ownsSocket: true), false, validate);

@@ -1,13 +1,22 @@
 namespace Skarvo.Server;
 
 /// <summary>Answers the first frame of a connection.</summary>
-internal sealed class Authenticator(ServerSettings settings, Database database, SessionRegistry sessions)
+internal sealed class Authenticator(
+    ServerSettings settings,
+    Database database,
+    SessionRegistry sessions,
+    NewAccountQuota newAccounts,
+    DiskSpace disk,
+    RepeatedLines log
+)
 {
     public async Task<bool> TryAdmit(Session session, Message request)
     {
         try
         {
             var token = Check(request.AuthenticationRequest).Token;
+            if (token.Length == 0)
+                CheckRoomForAccount(session);
             await database.Run(transaction =>
             {
                 // A known token is confirmed, not replaced, so there is no moment at which a crash could lose it.
@@ -32,6 +41,26 @@ internal sealed class Authenticator(ServerSettings settings, Database database, 
             session.Reply(request, refusal.ToReply());
             return false;
         }
+        catch (Exception exception)
+        {
+            log.Write($"{session.Address}", $"A login from {session.Address} failed: {exception.Message}");
+            session.Reply(request, RefusedException.ServerFault().ToReply());
+            return false;
+        }
+    }
+
+    private void CheckRoomForAccount(Session session)
+    {
+        if (disk.IsLow)
+            throw new RefusedException(
+                ErrorCodes.LIMIT_REACHED,
+                "The server is short of disk space and takes no new players for now. Try again later."
+            );
+        if (!newAccounts.TryTake(session.Address))
+            throw new RefusedException(
+                ErrorCodes.LIMIT_REACHED,
+                "Too many new accounts come from your address. Try again in an hour."
+            );
     }
 
     private AuthenticationRequest Check(AuthenticationRequest? login)

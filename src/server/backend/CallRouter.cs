@@ -7,7 +7,7 @@ internal sealed class CallRouter(
     NameService names,
     FriendService friends,
     LinkService links,
-    Action<string> logError
+    RepeatedLines log
 )
 {
     public async Task Answer(Session session, Message request)
@@ -30,9 +30,11 @@ internal sealed class CallRouter(
         }
         catch (Exception exception)
         {
-            logError($"{request.DataCase} of user {session.Account} failed: {exception}");
-            var fault = new RefusedException(ErrorCodes.SERVER_FAULT, "The server could not do that. Try again later.");
-            session.Reply(request, fault.ToReply());
+            log.Write(
+                $"{session.Account}",
+                $"{request.DataCase} of user {session.Account} failed: {exception.Message}"
+            );
+            session.Reply(request, RefusedException.ServerFault().ToReply());
         }
     }
 

@@ -3,6 +3,10 @@ namespace Skarvo.Server;
 /// <summary>Ends a call with an error for the client, undoing whatever its database job had changed.</summary>
 internal sealed class RefusedException(string code, string message) : Exception(message)
 {
+    /// <summary>What a client is told when the server itself has failed.</summary>
+    public static RefusedException ServerFault() =>
+        new(ErrorCodes.SERVER_FAULT, "The server could not do that. Try again later.");
+
     public Message ToReply() =>
         new()
         {

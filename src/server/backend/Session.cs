@@ -1,15 +1,19 @@
 using System.IO.Pipelines;
+using System.Net;
 using System.Threading.Channels;
 
 namespace Skarvo.Server;
 
 /// <summary>One client's connection: whose it is, and what waits to be written to it.</summary>
-internal sealed class Session(Action abort)
+internal sealed class Session(Action abort, IPAddress address)
 {
     private const int MAX_UNSENT_BYTES = 4 * Framing.MAX_LENGTH;
 
     private readonly Channel<byte[]> _unsent = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private long _unsentBytes;
+
+    /// <summary>Where the client connects from.</summary>
+    public IPAddress Address => address;
 
     /// <summary>0 until the client has authenticated.</summary>
     public long Account { get; set; }

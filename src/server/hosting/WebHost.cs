@@ -12,7 +12,7 @@ namespace Skarvo.Server;
 /// <summary>Puts the backend and the web site behind TLS on the server's two TCP sockets.</summary>
 internal static class WebHost
 {
-    private const int MAX_CONNECTIONS = 20_000;
+    private const int READ_AHEAD_BYTES = 64 * 1024;
 
     public static WebApplication Build(
         ServerPorts ports,
@@ -27,15 +27,27 @@ internal static class WebHost
         builder
             .WebHost.UseKestrelCore()
             .UseSockets(sockets =>
+            {
                 sockets.CreateBoundListenSocket = endPoint =>
-                    ((IPEndPoint)endPoint).Port == ports.Port ? ports.Backend : ports.Https
-            )
+                    ((IPEndPoint)endPoint).Port == ports.Port ? ports.Backend : ports.Https;
+
+                // What a connection has sent and the server has not read yet. The frame reader takes bytes as they
+                // come, so this holds back only a peer that sends while its last call is being answered.
+                sockets.MaxReadBufferSize = READ_AHEAD_BYTES;
+            })
             .ConfigureKestrel(kestrel =>
             {
                 kestrel.AddServerHeader = false;
-                kestrel.Limits.MaxConcurrentConnections = MAX_CONNECTIONS;
+                kestrel.Limits.MaxConcurrentConnections = ServerSettings.MAX_CONNECTIONS;
                 kestrel.Limits.MaxRequestBodySize = 0;
-                kestrel.Listen(ports.Backend.LocalEndPoint!, listen => listen.UseHttps(Tls()).Run(backend.Serve));
+                kestrel.Listen(
+                    ports.Backend.LocalEndPoint!,
+                    listen =>
+                    {
+                        listen.Use(backend.Guard);
+                        listen.UseHttps(Tls()).Run(backend.Serve);
+                    }
+                );
                 kestrel.Listen(ports.Https.LocalEndPoint!, listen => listen.UseHttps(Tls()));
             });
 

@@ -5,9 +5,17 @@ using static Lumora.Protocol.RecordNames;
 namespace Skarvo.Server;
 
 /// <summary>Reads and writes records. A client sees the global ones and its own, and may write only its inventory.</summary>
-internal sealed class RecordService(ServerSettings settings, SessionRegistry sessions, TicketAuthority tickets)
+internal sealed class RecordService(
+    ServerSettings settings,
+    SessionRegistry sessions,
+    TicketAuthority tickets,
+    DiskSpace disk
+)
 {
     private const int MAX_RECORD_BYTES = 256 * 1024;
+
+    /// <summary>While the disk is low, a record may grow only up to this.</summary>
+    private const int LOW_DISK_RECORD_BYTES = 64 * 1024;
 
     private readonly RecordState _news = RecordState.Derived(new { Announcements = settings.News });
     private readonly RecordState _globalData = RecordState.Derived(new { settings.RequiredGameVersion });
@@ -30,12 +38,20 @@ internal sealed class RecordService(ServerSettings settings, SessionRegistry ses
     {
         if (request is not { Group: GROUP, Table: INVENTORY, Key: SELF })
             throw new RefusedException(ErrorCodes.ACCESS_DENIED, "You may not write that record.");
-        if (Encoding.UTF8.GetByteCount(request.Data) > MAX_RECORD_BYTES || !IsJsonObject(request.Data))
+        var size = Encoding.UTF8.GetByteCount(request.Data);
+        if (size > MAX_RECORD_BYTES || !IsJsonObject(request.Data))
             throw new RefusedException(ErrorCodes.BAD_REQUEST, "A record is a JSON object of at most 256 KiB.");
 
         var current = ReadInventory(transaction, writer.Account);
         if (current.Version != request.SourceVersion)
             return new() { Version = current.Version, Data = current.Data };
+
+        // A record that does not grow takes no more room, so a player whose record is large already goes on playing.
+        if (size > LOW_DISK_RECORD_BYTES && size > Encoding.UTF8.GetByteCount(current.Data) && disk.IsLow)
+            throw new RefusedException(
+                ErrorCodes.LIMIT_REACHED,
+                "The server is short of disk space and takes no records above 64 KiB for now. Try again later."
+            );
 
         var next = new RecordState(current.Version + 1, request.Data);
         transaction.Execute("REPLACE INTO inventories VALUES (@0, @1, @2)", writer.Account, next.Version, next.Data);

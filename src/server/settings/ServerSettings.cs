@@ -11,6 +11,11 @@ public sealed record ServerSettings
 {
     public const string FILE_NAME = "settings.json";
 
+    /// <summary>The connections that the server holds at once, logged in or not.</summary>
+    internal const int MAX_CONNECTIONS = 20_000;
+
+    internal const long BYTES_PER_MEGABYTE = 1024 * 1024;
+
     private const int MIN_SECRET_LENGTH = 16;
 
     // Made only when there is a file to read: the game waits for its own server's settings before its first frame.
@@ -45,6 +50,27 @@ public sealed record ServerSettings
 
     /// <summary>How long a peer may take to log in, to finish a frame or to read what it is sent.</summary>
     public double PeerTimeoutSeconds { get; init; } = 30;
+
+    /// <summary>
+    /// Connections from one address, logged in or not. Each may hold a message of up to 1 MiB on its way in, so this
+    /// bounds the memory that one address can take. More are closed at once.
+    /// </summary>
+    public int ConnectionsPerAddress { get; init; } = 64;
+
+    /// <summary>Connections that have not logged in yet, from one address. More are closed at once.</summary>
+    public int LoginsPerAddress { get; init; } = 16;
+
+    /// <summary>Connections that have not logged in yet, from everywhere together.</summary>
+    public int LoginsInAll { get; init; } = 2000;
+
+    /// <summary>Accounts that one address may make in an hour, all at once if it likes.</summary>
+    public int NewAccountsPerAddressPerHour { get; init; } = 30;
+
+    /// <summary>
+    /// Below this much free space where the data is kept, no account is made and no record grows large, so that
+    /// those who play already keep the room they need.
+    /// </summary>
+    public long MinFreeDiskMegabytes { get; init; } = 512;
 
     /// <summary>The regions that players are offered. Those without an address are served by this process.</summary>
     public IReadOnlyList<RegionSetting> Regions { get; init; } = [new(RealtimeOptions.DEFAULT_REGION)];
@@ -86,6 +112,23 @@ public sealed record ServerSettings
         );
         Require(News.All(item => item is not null), "news must hold announcements only");
         Require(PeerTimeoutSeconds is > 0 and <= 3600, "peerTimeoutSeconds must be above 0 and at most 3600");
+        Require(
+            LoginsInAll is > 0 and <= MAX_CONNECTIONS,
+            $"loginsInAll must be above 0 and at most {MAX_CONNECTIONS}"
+        );
+        Require(
+            LoginsPerAddress > 0 && LoginsPerAddress <= LoginsInAll,
+            "loginsPerAddress must be above 0 and at most loginsInAll"
+        );
+        Require(
+            ConnectionsPerAddress >= LoginsPerAddress && ConnectionsPerAddress <= MAX_CONNECTIONS,
+            $"connectionsPerAddress must be at least loginsPerAddress and at most {MAX_CONNECTIONS}"
+        );
+        Require(NewAccountsPerAddressPerHour > 0, "newAccountsPerAddressPerHour must be above 0");
+        Require(
+            MinFreeDiskMegabytes is >= 0 and <= long.MaxValue / BYTES_PER_MEGABYTE,
+            "minFreeDiskMegabytes must be 0 or more, and a size that a disk can have"
+        );
         Require(
             TicketSecret is null or { Length: >= MIN_SECRET_LENGTH },
             $"ticketSecret must have at least {MIN_SECRET_LENGTH} characters"

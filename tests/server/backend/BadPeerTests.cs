@@ -1,3 +1,4 @@
+using Lumora.Client.Generated;
 using Lumora.Protocol;
 
 namespace Skarvo.Server.Tests;
@@ -16,7 +17,8 @@ public sealed class BadPeerTests : IDisposable
         [
             ([.. "LUMORA-BACKEND-00002"u8, .. Framing.Encode(BackendPeer.LoginRequest())], null),
             ([.. Framing.Preamble, 0, 0, 0, 3], null),
-            ([.. Framing.Preamble, 0, 0x10, 0, 1], null),
+            ([.. Framing.Preamble, 0, 0x10, 0, 1], ErrorCodes.BAD_REQUEST),
+            ([.. Framing.Preamble, 0, 0, 0x10, 1, 0x08, 1], ErrorCodes.BAD_REQUEST),
             ([.. Framing.Preamble, 0xFF, 0xFF, 0xFF, 0xFF], null),
             ([.. Framing.Preamble, 0, 0, 0, 6, 0xFF, 0xFF], null),
             (Framing.EncodeOpening(BackendPeer.RefreshRequest(RecordNames.IDENTITY)), ErrorCodes.BAD_REQUEST),
@@ -35,8 +37,24 @@ public sealed class BadPeerTests : IDisposable
         }
 
         Assert.Equal(ErrorCodes.BAD_REQUEST, (await bystander.Call(BackendPeer.LoginRequest())).Error.ErrorCode);
+        Assert.NotEmpty((await LogInWith(LoginOfLength(Framing.MAX_LOGIN_LENGTH))).AuthenticationResponse.UpdatedToken);
         Assert.Equal(bystander.Id, (string?)(await bystander.Identity())["Id"]);
         Assert.Empty(_server.Errors);
+    }
+
+    private static Message LoginOfLength(int length)
+    {
+        var login = BackendPeer.LoginRequest();
+        login.AuthenticationRequest.ClientInfo = new string('v', length - Framing.Encode(login).Length - 4);
+        Assert.Equal(length, Framing.Encode(login).Length);
+        return login;
+    }
+
+    private async Task<Message> LogInWith(Message login)
+    {
+        using var peer = await BackendPeer.Connect(_server.Address);
+        await peer.Write(Framing.EncodeOpening(login));
+        return (await peer.Receive())!;
     }
 
     [Fact]

@@ -52,8 +52,10 @@ public class FrameTests
         Assert.Equal([0, 0, 0, 9, 0x08, 5, 0xA2, 0x06, 0], Framing.Encode(new Message { Callid = 5, Error = new() }));
     }
 
-    [Fact]
-    public void Messages_come_out_whole_and_in_order_wherever_the_reads_end()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Messages_come_out_whole_and_in_order_wherever_the_reads_end(bool growsByHalf)
     {
         var random = new Random(1);
         var sent = Enumerable
@@ -64,7 +66,7 @@ public class FrameTests
                 Error = new() { ErrorMessage = new string('x', id == 900 ? 1_000_000 : random.Next(6000)) },
             })
             .ToList();
-        var reader = new FrameReader();
+        var reader = new FrameReader { GrowsByHalf = growsByHalf };
 
         Assert.Equal(sent, Decode(reader, [.. sent.SelectMany(Framing.Encode)], random));
         Assert.InRange(reader.Capacity, 0, Framing.MAX_LENGTH + 16_384);
@@ -85,7 +87,7 @@ public class FrameTests
             }
             catch (Exception exception)
             {
-                Assert.True(exception is InvalidDataException, $"Seed {seed}: {exception}");
+                Assert.True(exception is InvalidDataException or FrameTooLongException, $"Seed {seed}: {exception}");
                 refused++;
             }
             Assert.True(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore < 1_000_000, $"Seed {seed}");

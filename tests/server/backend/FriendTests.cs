@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json.Nodes;
 using Lumora.Protocol;
 
@@ -42,15 +43,16 @@ public sealed class FriendTests : IDisposable
     public async Task A_request_beyond_the_limit_is_refused_and_leaves_nothing_behind()
     {
         using var star = await _server.LogIn();
-        var refusals = await Task.WhenAll(Enumerable.Range(0, 103).Select(_ => Ask()));
+        var refusals = await Task.WhenAll(Enumerable.Range(0, 103).Select(Ask));
 
         Assert.Equal(3, refusals.Count(code => code == ErrorCodes.LIMIT_REACHED));
         Assert.Equal(100, (await star.Identity())["FriendRequestsIncoming"]!.AsArray().Count);
         Assert.Equal(20, (await Find(star, "driver")).Length);
 
-        async Task<string?> Ask()
+        // The fans play on machines of their own: one address may make only a few accounts an hour.
+        async Task<string?> Ask(int fanNumber)
         {
-            using var fan = await _server.LogIn();
+            using var fan = await _server.LogIn(from: new IPAddress([127, 0, 0, (byte)(2 + fanNumber % 100)]));
             return (await fan.AddFriend(star.Id)).Error?.ErrorCode;
         }
     }

@@ -43,6 +43,7 @@ public class HostingTests
     [InlineData("", "skarvo.db", "this is not a database, whatever its name says", "is damaged")]
     [InlineData("", "settings.json", """{"gameIt": 2}""", "gameIt")]
     [InlineData("", "settings.json", """{"ticketSecret": "short"}""", "ticketSecret")]
+    [InlineData("", "settings.json", """{"loginsPerAddress": 99}""", "connectionsPerAddress")]
     [InlineData("", "settings.json", """{"regions": [{"code": "us", "address": "no port"}]}""", "regions")]
     [InlineData("", "settings.json", """{"regions": [{"code": "us", "address": "us:7443"}]}""", "ticketSecret")]
     [InlineData("", "settings.json", """{"certificate": {"file": "a", "keyFile": "b"}}""", "certificate")]

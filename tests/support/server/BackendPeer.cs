@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json.Nodes;
 using Lumora.Client.Generated;
 using Lumora.Protocol;
@@ -18,12 +19,13 @@ public sealed class BackendPeer(TlsConnection connection) : IDisposable
     /// <summary>The pushes that came ahead of the replies so far.</summary>
     public List<ObjectUpdatedMessage> Pushes { get; } = [];
 
-    public static async Task<BackendPeer> Connect(ServerAddress server) =>
-        new(await TlsConnection.Open(server.Host, server.Port, server.ValidateCertificate));
+    /// <summary>A connection from another loopback address, such as 127.0.0.2, stands for another machine.</summary>
+    public static async Task<BackendPeer> Connect(ServerAddress server, IPAddress? from = null) =>
+        new(await TlsConnection.Open(server.Host, server.Port, server.ValidateCertificate, from));
 
-    public static async Task<BackendPeer> LogIn(ServerAddress server, string token = "")
+    public static async Task<BackendPeer> LogIn(ServerAddress server, string token = "", IPAddress? from = null)
     {
-        var peer = await Connect(server);
+        var peer = await Connect(server, from);
         await peer.Write(Framing.EncodeOpening(LoginRequest(token)));
         peer.Token = (await peer.Receive())!.AuthenticationResponse.UpdatedToken;
         peer.Id = (string)(await peer.Identity())["Id"]!;

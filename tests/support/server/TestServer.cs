@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using System.Text.RegularExpressions;
 using Lumora.Protocol;
 using Skarvo.Server;
@@ -29,7 +30,8 @@ public sealed partial class TestServer : IDisposable
     public IEnumerable<string> Errors => _errors;
 
     /// <summary>A bare connection, logged in with the token or as a new account.</summary>
-    public Task<BackendPeer> LogIn(string token = "") => BackendPeer.LogIn(Address, token);
+    public Task<BackendPeer> LogIn(string token = "", IPAddress? from = null) =>
+        BackendPeer.LogIn(Address, token, from);
 
     /// <summary>The PIN in the latest mail to an address.</summary>
     public string PinSentTo(string address) => PinSentTo(address, Server);
