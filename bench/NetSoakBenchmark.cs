@@ -20,25 +20,32 @@ internal sealed class NetSoakBenchmark : IBenchmark
 
     public string Name => "netsoak";
 
-    /// <summary>"--races N" runs seeds 1 to N; "--seed N" runs that one seed again.</summary>
+    /// <summary>"--seed N" runs the race of that seed again, "--races N" that many races from seed 1 or the one given.</summary>
     public bool Accepts(IReadOnlyList<string> options)
     {
+        int? seed = null,
+            races = null;
         for (var i = 0; i < options.Count; i += 2)
         {
             if (i + 1 == options.Count || !int.TryParse(options[i + 1], out var number) || number < 1)
                 return false;
             if (options[i] == "--races")
-                _races = number;
+                races = number;
             else if (options[i] == "--seed")
-                (_firstSeed, _races) = (number, 1);
+                seed = number;
             else
                 return false;
         }
+        (_firstSeed, _races) = (seed ?? 1, races ?? (seed is null ? RACES : 1));
         return true;
     }
 
     public IEnumerable<(string Key, double Value)> Run()
     {
+        if (!OperatingSystem.IsLinux())
+            throw new PlatformNotSupportedException(
+                "The soak reads the processor time of a thread, which it can on Linux only."
+            );
         var rollbacks = new RollbackTally();
         var (desyncs, unfinished, faulty) = (0, 0, 0);
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;

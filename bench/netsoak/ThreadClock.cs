@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Skarvo.Bench;
 
 /// <summary>The processor time that the calling thread has had. Unlike the wall clock, it does not swell on a busy machine.</summary>
-/// <remarks>Linux's own clock for it.</remarks>
+/// <remarks>Linux only: the number of the clock is its own.</remarks>
 internal static class ThreadClock
 {
     private const int THREAD_CPU_TIME = 3;
