@@ -14,6 +14,7 @@ namespace Skarvo.Bench;
 internal sealed class NetSoakBenchmark : IBenchmark
 {
     private const int RACES = 1000;
+    private const int PROGRESS_EVERY = 100;
 
     private int _firstSeed = 1;
     private int _races = RACES;
@@ -47,7 +48,7 @@ internal sealed class NetSoakBenchmark : IBenchmark
                 "The soak reads the processor time of a thread, which it can on Linux only."
             );
         var rollbacks = new RollbackTally();
-        var (desyncs, unfinished, faulty) = (0, 0, 0);
+        var (done, desyncs, unfinished, faulty) = (0, 0, 0, 0);
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var started = Stopwatch.GetTimestamp();
 
@@ -65,6 +66,8 @@ internal sealed class NetSoakBenchmark : IBenchmark
                     unfinished += outcome.Unfinished is null ? 0 : 1;
                     faulty += outcome.Errors.Count == 0 ? 0 : 1;
                     Report(outcome);
+                    if (++done % PROGRESS_EVERY == 0)
+                        Console.Error.WriteLine($"{done} of {_races} races run");
                 }
             }
         );
