@@ -11,7 +11,7 @@ internal static class Program
             .Select(type => (IBenchmark)Activator.CreateInstance(type)!)
             .ToDictionary(benchmark => benchmark.Name);
 
-        if (args.Length != 1 || !benchmarks.TryGetValue(args[0], out var chosen))
+        if (args.Length == 0 || !benchmarks.TryGetValue(args[0], out var chosen) || !chosen.Accepts(args[1..]))
         {
             Console.Error.WriteLine($"Usage: bench NAME, one of: {string.Join(", ", benchmarks.Keys.Order())}");
             return 2;

@@ -22,4 +22,14 @@ public sealed record NetworkConditions
             Loss = 0.1,
             Duplicates = 0.02,
         };
+
+    /// <summary>Worse than players should ever meet: what the netcode is soaked in.</summary>
+    public static NetworkConditions Hostile { get; } =
+        new()
+        {
+            RoundTripMs = 300,
+            JitterMs = 60,
+            Loss = 0.2,
+            Duplicates = 0.05,
+        };
 }
