@@ -34,7 +34,7 @@ public sealed partial class Skarvo
         int Sum(string currency) => prize.FindLast(line => line.ContentId == currency)?.Quantity ?? 0;
         GetScreen<GameRewardPopUpScreen>()
             .Show(
-                result.trophyChange,
+                Inventory.TrophyChangeFor(result.trophyChange),
                 Sum(COINS) + result.collectedCoins,
                 Sum(GEMS),
                 playerBadge,

@@ -10,7 +10,9 @@ public sealed unsafe class GameWindow : IDisposable
     public const string TITLE = "Skarvo";
 
     private const float ASPECT = 9f / 16;
-    private const int PREFERRED_HEIGHT = 960;
+
+    /// <summary>For a display that does not say how much of it is free.</summary>
+    private const int FALLBACK_HEIGHT = 960;
     private const float MAX_SHARE_OF_DISPLAY = 0.92f;
     private const int MIN_SIZE = 160;
     private const float BASE_DPI = 96;
@@ -95,13 +97,14 @@ public sealed unsafe class GameWindow : IDisposable
         return mode is not null && mode->refresh_rate > 0 ? mode->refresh_rate : 60;
     }
 
+    // As tall as the display allows with room for its panels and the title bar, whatever its size.
     private void FitToDisplay()
     {
         var display = SDL_GetPrimaryDisplay();
-        var height = PREFERRED_HEIGHT * Math.Max(1, SDL_GetDisplayContentScale(display));
+        var height = FALLBACK_HEIGHT * Math.Max(1, SDL_GetDisplayContentScale(display));
         SDL_Rect room;
-        if (SDL_GetDisplayUsableBounds(display, &room))
-            height = Math.Min(height, Math.Min(room.h, room.w / ASPECT) * MAX_SHARE_OF_DISPLAY);
+        if (SDL_GetDisplayUsableBounds(display, &room) && room.h > 0)
+            height = Math.Min(room.h, room.w / ASPECT) * MAX_SHARE_OF_DISPLAY;
 
         var centred = (int)SDL_WINDOWPOS_CENTERED;
         SDL_SetWindowMinimumSize(_window.Handle, MIN_SIZE, MIN_SIZE);

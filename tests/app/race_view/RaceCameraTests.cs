@@ -24,6 +24,34 @@ public sealed class RaceCameraTests
         Assert.Equal(CarCamera3.Instance!.FollowOffsetY, camera.Position.Y, 0.5f);
     }
 
+    // The countdown's three figures come a third of it apart, and the start signal at its end.
+    [AppFact]
+    public void TheGantrysLampsLightPairByPairWithTheFiguresAndAllGoGreenAtTheStart()
+    {
+        using var app = new RaceApp();
+        var lamps = app.Engine.FindAll<StartLamps>().Single().Pairs;
+        string Shown() =>
+            string.Concat(
+                lamps.Select(lamp =>
+                    lamp.Tint == Lumora.UI.Theme.Confirm ? 'G'
+                    : lamp.Tint == Lumora.UI.Theme.Danger ? 'R'
+                    : '.'
+                )
+            );
+        app.UntilState(GameState.Countdown);
+        List<string> seen = [];
+        while (Race.Predicted!.GameStatus.State == GameState.Countdown)
+        {
+            app.Frames();
+            if (seen is [] || seen[^1] != Shown())
+                seen.Add(Shown());
+        }
+        app.Frames();
+
+        Assert.Equal(["R..", "RR.", "RRR"], seen.Take(3));
+        Assert.Equal("GGG", Shown());
+    }
+
     [AppFact]
     public void ACarThatSpinsOutOfControlDoesNotSwingTheCameraRound()
     {

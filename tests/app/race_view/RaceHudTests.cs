@@ -37,14 +37,26 @@ public sealed class RaceHudTests
         Assert.Empty(app.Errors);
     }
 
+    // A loss takes no more than the player holds, and the scoreboard shows what it takes.
     [AppTheory]
-    [InlineData(1, 30, "1stPlaceRewards", "+30")]
-    [InlineData(3, 0, "3rdPlaceRewards", "+0")]
-    [InlineData(4, -5, "4thPlaceRewards", "-5")]
-    public void TheGoalBooksThePlacesReward(int placing, int trophies, string bundle, string shown)
+    [InlineData(1, 30, 0, "1stPlaceRewards", 30, "+30")]
+    [InlineData(3, 0, 0, "3rdPlaceRewards", 0, "+0")]
+    [InlineData(4, -5, 9, "4thPlaceRewards", -5, "-5")]
+    [InlineData(5, -8, 3, "5thPlaceRewards", -3, "-3")]
+    [InlineData(6, -4, 0, "6thPlaceRewards", 0, "+0")]
+    public void TheGoalBooksThePlacesReward(
+        int placing,
+        int trophies,
+        int held,
+        string bundle,
+        int booked,
+        string shown
+    )
     {
         using var server = new TestServer();
         using var app = new RaceApp(server: server.Address);
+        var write = app.Game.Inventory.Write(() => app.Game.Inventory.Trophies = held);
+        app.UntilAnswered(() => write.IsCompleted);
         app.DriveUntil(
             () => Race.Runner,
             () => Race.Predicted?.GameStatus is { State: GameState.Running } status && status.Timer >= 5
@@ -59,10 +71,11 @@ public sealed class RaceHudTests
         app.Seconds(4);
 
         var rewards = inventory.Rewards!;
-        Assert.Equal((bundle, 7, trophies), (rewards.rewardName, rewards.collectedCoins, rewards.trophyChange));
+        Assert.Equal((bundle, 7, booked), (rewards.rewardName, rewards.collectedCoins, rewards.trophyChange));
         Assert.Equal(placing == 1, inventory.winRewards);
         Assert.Equal(placing > 3 ? CarType.Pickup : CarType.None, inventory.lostCarData?.lostCarType ?? CarType.None);
         Assert.True(app.Sees(shown));
+        Assert.False(app.Sees($"{trophies}") && booked != trophies);
         Assert.True(app.Sees(placing > 3 ? "Lost" : "Kept"));
     }
 

@@ -28,20 +28,28 @@ public class ExecutableTests
         Assert.Matches(@"\ASkarvo needs a display[^\n]*\n\z", errors);
     }
 
+    // A wide display limits the window's height, and a tall one its width; either way it takes most of the display.
     [DisplayTheory]
-    [InlineData("close button", "dummy")]
-    [InlineData("TERM", "no such device")]
-    public void ItOpensInPortraitAnswersAClickAndQuitsCleanlyWithOrWithoutSound(string quitBy, string sound)
+    [InlineData("close button", "dummy", 1280, 720, "372x662")]
+    [InlineData("TERM", "no such device", 1600, 1400, "724x1288")]
+    public void ItOpensInPortraitAnswersAClickAndQuitsCleanlyWithOrWithoutSound(
+        string quitBy,
+        string sound,
+        int displayWidth,
+        int displayHeight,
+        string size
+    )
     {
-        using var display = new VirtualDisplay(1280, 720);
+        using var display = new VirtualDisplay(displayWidth, displayHeight);
         using var game = new GameProcess(display.Name, sound: sound);
         var window = "";
         game.Until(() => (window = display.Xdotool("search --onlyvisible --name ^Skarvo$")) != "");
-        Assert.Contains("372x662", display.Xdotool($"getwindowgeometry {window}"));
+        Assert.Contains(size, display.Xdotool($"getwindowgeometry {window}"));
+        var (width, height) = (int.Parse(size.Split('x')[0]), int.Parse(size.Split('x')[1]));
 
         game.Until(() =>
         {
-            display.Xdotool($"mousemove --window {window} 186 540 click 1");
+            display.Xdotool($"mousemove --window {window} {width / 2} {height * 540 / 662} click 1");
             return game.Log.Contains("Starting a local race.");
         });
         Assert.Equal(sound != "dummy", game.Log.Contains("There is no sound device, so the game runs silent"));

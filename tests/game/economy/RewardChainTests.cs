@@ -89,8 +89,10 @@ public sealed class RewardChainTests
 
         // As on a device that has never equipped a car.
         player.Do(_ => PlayerPrefsHelper.CurrentCar = 0);
+        // The popup shows the three trophies that the loss takes, not the seven that it would take from more.
         EnterMenu(player);
-        player.UntilSees("-7");
+        player.Until(() => player.Sees("-3") || player.Sees("-7"));
+        Assert.False(player.Sees("-7"));
         player.UntilSees(LOSS);
         Assert.Equal(0, player.Get(game => game.GetScreen<MainMenuScreen>().PlayerBadge.ShownTrophies));
 

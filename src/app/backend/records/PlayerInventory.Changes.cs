@@ -24,6 +24,9 @@ public sealed partial class PlayerInventory
             Outlasts.ServerFaults
         );
 
+    /// <summary>What a race's change of trophies does to this count, which a loss never takes below 0.</summary>
+    public int TrophyChangeFor(int change) => Math.Max(change, -Trophies);
+
     /// <summary>Adds or takes trophies, never below 0, then calls back. With nothing to change it does neither.</summary>
     public async Task SetTrophies(int deltaTrophies, Action? p = null)
     {

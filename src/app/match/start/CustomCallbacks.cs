@@ -57,7 +57,7 @@ public sealed class CustomCallbacks : Component
             trophies,
             trophies
         );
-        var change = Math.Max(worth, -trophies);
+        var change = host.Inventory.TrophyChangeFor(worth);
         var rewards =
             change == 0 ? null : new PlayerInventory.PendingRewards { rewardName = "", trophyChange = change };
         host.Inventory.SetGameEndStatus(rewards, host.GetSelectedCarType(), false);

@@ -59,7 +59,9 @@ public sealed partial class GameUI
         var time = frame.GameStatus.Timer.ToFloat();
         Analytics.SetGameFinished(goal.Placing, CountBots(frame), frame.Map.Scene, goal.TrophiesReceived, time);
         GameOnUI.Active = false;
-        _scoreboard.Open(goal.Placing, LevelMetaData.Current?.LevelName ?? "", goal.TrophiesReceived);
+        // The count never drops below 0, so a player on 0 who loses is shown a change of 0, not a loss.
+        var trophies = Race.Host?.Inventory.TrophyChangeFor(goal.TrophiesReceived) ?? goal.TrophiesReceived;
+        _scoreboard.Open(goal.Placing, LevelMetaData.Current?.LevelName ?? "", trophies);
 
         var coins = GameManager.Instance?.GetAndResetCollectedCoins() ?? 0;
         if (Race.Host is not { } host)
@@ -70,7 +72,7 @@ public sealed partial class GameUI
         {
             rewardName = GetFinishingBundleName(goal.Placing),
             collectedCoins = coins,
-            trophyChange = goal.TrophiesReceived,
+            trophyChange = trophies,
         };
 
         // A race from the command line is driven in a car of the track's choosing, which the player may have no card of.

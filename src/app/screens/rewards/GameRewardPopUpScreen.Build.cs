@@ -42,8 +42,9 @@ public sealed partial class GameRewardPopUpScreen
             .Scale(card, 0, 1, 0.35f, Ease.OutBack)
             .At(0.15f, Announce)
             .OnEnd(Opened);
+        // The rows pop as the card grows, so that it never stands empty under its banner.
         foreach (var (index, row) in Rows.Index())
-            opening.Scale(row, 0, 1, 0.25f, Ease.OutBack, delay: 0.25f + index * 0.12f);
+            opening.Scale(row, 0.5f, 1, 0.3f, Ease.OutBack, delay: index * 0.08f);
 
         transitionAnimations = new Animator
         {

@@ -116,7 +116,7 @@ public class CarViewTests
         race.Raise(new EventOnCarDestroyed(own.EntityRef));
         race.Seconds(0.25);
         Assert.True(own.Body.TransformPoint(Vector3.UnitY).Y > 1);
-        Assert.False(own.Shadow.Active);
+        Assert.False(own.Shadow.Active || own.Marker.Active);
         race.Seconds(4);
         Assert.True(own.Body.Position.Z > own.Node.Position.Z + 5);
         Assert.InRange(own.Body.TransformPoint(Vector3.UnitY).Y, 0, 2);
@@ -124,7 +124,7 @@ public class CarViewTests
         race.Raise(new EventOnCarRespawned(own.EntityRef));
         race.Seconds(0.5);
         Assert.Equal(own.Node.WorldMatrix, own.Body.WorldMatrix);
-        Assert.True(own.Shadow.Active);
+        Assert.True(own.Shadow.Active && own.Marker.Active);
     }
 
     [AppTheory]
@@ -138,6 +138,11 @@ public class CarViewTests
         race.Go();
         Assert.Equal((false, "Player 0"), (canvas.ArrowObject.Active, canvas.NameObject.Text));
 
+        // In a pack of one model, only the ring and the heavier name tell the player's car from the others.
+        Assert.Same(own, Assert.Single(race.Views, view => view.Marker.Active));
+        var (mine, rivals) = (canvas.NameObject.Style, race.Rival.Node.GetInChildren<CarCanvas>()!.NameObject.Style);
+        Assert.True(mine.Size > rivals.Size && mine.Weight > rivals.Weight && mine.Outline > rivals.Outline);
+
         race.Raise(new EventOnGoalReached(race.Rival.EntityRef, 1, 0));
         Assert.All(race.Views, view => Assert.True(view.Node.Active));
         Assert.Equal(Material.Matte, own.Body.GetInChildren<Model>()!.Material);
@@ -148,7 +153,7 @@ public class CarViewTests
         race.Do(own.ShowEndParticles);
         race.Frames();
         Assert.Same(own, Assert.Single(race.Views, view => view.Body.ActiveInHierarchy));
-        Assert.False(canvas.NameObject.Active);
+        Assert.False(canvas.NameObject.Active || own.Marker.Active);
         Assert.Equal(Material.Glossy with { ReceivesFog = false }, own.Body.GetInChildren<Model>()!.Material);
         Assert.Equal(celebrates, own.EndParticlesVictory.Count > 0);
     }

@@ -7,11 +7,19 @@ namespace Skarvo;
 
 public sealed partial class CarCanvas
 {
-    private static readonly TextStyle NameStyle = new(0.64f, Color.White, FontWeight.Black)
+    private static readonly TextStyle NameStyle = new(0.56f, Color.White, FontWeight.SemiBold)
     {
         Slanted = true,
-        Outline = 0.065f,
+        Outline = 0.05f,
         OutlineColor = Theme.Ink,
+    };
+
+    // Larger and heavier than a rival's, so that the player's own name is the one that the eye finds first.
+    private static readonly TextStyle LocalNameStyle = NameStyle with
+    {
+        Size = 0.74f,
+        Weight = FontWeight.Black,
+        Outline = 0.1f,
     };
 
     private static readonly Sprite Arrow = Brush.Sticker(

@@ -18,7 +18,7 @@ public sealed partial class CarCanvas : Component
     {
         (_isLocal, _name) = (isLocal, name);
         ArrowObject.Active = isLocal;
-        NameObject.Text = isLocal ? "" : name;
+        (NameObject.Text, NameObject.Style) = (isLocal ? "" : name, isLocal ? LocalNameStyle : NameStyle);
         if (Race.Predicted is { } frame)
             ShowLocalName(frame.GameStatus.State);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lumora.Engine;
 using Lumora.Engine.Graphics;
+using Lumora.UI;
 
 namespace Skarvo;
 
@@ -131,6 +132,43 @@ internal static class CarEffects
             Vector3[] right = [new(x - cut, 0, z), new(x, 0, z - cut), new(x, 0, cut - z), new(x - cut, 0, -z)];
             return [.. right, .. right.Select(point => -point)];
         }
+    }
+
+    /// <summary>
+    /// The ring on the ground round the player's own car: a dark edge, a bright band and a glow, which stand out on any
+    /// road and find the car in a pack of one model. Ahead of the car the name would hide anything drawn.
+    /// </summary>
+    public static Model Marker(Bounds shell)
+    {
+        const int SEGMENTS = 48;
+        var band = Theme.Action;
+        var (edge, glow) = (Theme.Ink.WithAlpha(0.7f), band.WithAlpha(0.55f));
+        var (x, z) = (Math.Max(shell.Max.X, 1) + 0.75f, shell.Size.Z / 2 + 0.75f);
+        var b = new MeshBuilder();
+        Band(-0.14f, 0, edge, edge);
+        Band(0, 0.3f, band, band);
+        Band(0.3f, 0.95f, glow, glow.WithAlpha(0));
+
+        return new Model(b.Build(), Material.GroundMark)
+        {
+            Name = "Marker",
+            Active = false,
+            LocalPosition = new(0, 0.06f, shell.Center.Z),
+        };
+
+        // Clockwise from above, from straight ahead.
+        void Band(float from, float to, Color inner, Color outer)
+        {
+            for (var i = 0; i < SEGMENTS; i++)
+            {
+                var (a, c) = (Angle(i), Angle(i + 1));
+                b.Quad(Point(a, from), Point(a, to), Point(c, to), Point(c, from), inner, outer);
+            }
+        }
+
+        static float Angle(int i) => MathF.Tau * i / SEGMENTS;
+        Vector3 Point(float angle, float margin) =>
+            new((x + margin) * MathF.Sin(angle), 0, (z + margin) * MathF.Cos(angle));
     }
 
     private static ParticleEmitter Flash(float size) =>

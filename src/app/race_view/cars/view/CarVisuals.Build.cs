@@ -41,6 +41,7 @@ public sealed partial class CarVisuals
                 MaxExplosionSpreadAngle = 25,
                 CameraAimTransform = car.AddChild(new Node("CameraAim") { LocalPosition = new(0, 0.8f, 0) }),
                 Shadow = car.AddChild(CarEffects.BlobShadow(bounds)),
+                Marker = car.AddChild(CarEffects.Marker(bounds)),
                 RearTires = car.Wheels[..2],
                 FrontTires = car.Wheels[2..],
                 SparksParticleSystem = contact.AddChild(CarEffects.Sparks()),

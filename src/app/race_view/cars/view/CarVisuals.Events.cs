@@ -115,6 +115,7 @@ public sealed partial class CarVisuals
         if (SimulationHelpers.IsLocalPlayer(goal.EntityRef))
         {
             _canvas.ShutDown();
+            Marker.Active = false;
             // The finish camera has the local car to itself.
             if (goal.EntityRef != EntityRef)
                 Node.Active = Body.Active = false;

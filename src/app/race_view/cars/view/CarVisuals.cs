@@ -34,6 +34,9 @@ public sealed partial class CarVisuals : Component
 
     /// <summary>The blob that stands in for a real shadow on low quality.</summary>
     public required Node Shadow { get; init; }
+
+    /// <summary>On the ground round the player's own car, so that it is found at a glance in any pack.</summary>
+    public required Node Marker { get; init; }
     public required Node[] FrontTires { get; init; }
     public required Node[] RearTires { get; init; }
 
@@ -150,6 +153,7 @@ public sealed partial class CarVisuals : Component
     private void BecomeLocal()
     {
         LocalCar = Node;
+        ShowShadow();
         CarCamera3.Instance?.SetTargets(Node, AimTarget, EntityRef);
     }
 
@@ -165,7 +169,11 @@ public sealed partial class CarVisuals : Component
         UseMaterial(QualityController.UseHighQuality);
     }
 
-    private void ShowShadow() => Shadow.Active = _isAlive && !QualityController.UseHighQuality;
+    private void ShowShadow()
+    {
+        Shadow.Active = _isAlive && !QualityController.UseHighQuality;
+        Marker.Active = _isAlive && IsLocal;
+    }
 
     private void UseMaterial(bool isHighQuality)
     {

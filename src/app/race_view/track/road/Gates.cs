@@ -15,6 +15,12 @@ internal sealed class Gates(Site site, Planter planter)
     private const float BANNER_HEIGHT = 2.6f;
     private const float BANNER_MIDDLE = Overheads.HEADROOM + BANNER_HEIGHT / 2;
 
+    private const float HOUSING = 0.8f;
+    private const float LENS = 0.58f;
+
+    /// <summary>From the outside in, which is the order that they light.</summary>
+    private static readonly float[] LampOffsets = [4.8f, 2.9f, 1f];
+
     private static readonly TextStyle Lettering = new(2.1f, Chalk, FontWeight.Black)
     {
         Slanted = true,
@@ -28,6 +34,7 @@ internal sealed class Gates(Site site, Planter planter)
     public void Build()
     {
         Gate(site.Course.At(site.Course.Start), Gantry);
+        Lamps(site.Course.At(site.Course.Start));
         Gate(site.Course.At(site.Course.Goal), Arch);
         Letter(site.Course.At(site.Course.Goal));
         Crowd(site.Course.Start, stands: [-14, 14, 30]);
@@ -75,15 +82,37 @@ internal sealed class Gates(Site site, Planter planter)
                 b.Beam(new(0, y, 0), new(post, y, 0), 0.5f, 0.35f, Slate);
             for (var i = 0; i < braces; i++)
                 b.Beam(Brace(i), Brace(i + 1), 0.22f, 0.22f, Steel);
-            foreach (var x in (float[])[1.4f, 4.2f])
-            {
-                b.Cylinder(new(x, BANNER_MIDDLE, -0.95f), new(x, BANNER_MIDDLE, 0), 0.95f, Ink, 12);
-                b.Cylinder(new(x, BANNER_MIDDLE, -1), new(x, BANNER_MIDDLE, 0), 0.68f, Paint.Glowing(Lamplight), 12);
-            }
+            foreach (var x in LampOffsets)
+                b.Cylinder(new(x, BANNER_MIDDLE, -0.95f), new(x, BANNER_MIDDLE, 0), HOUSING, Ink, 12);
             b.Flag(new(post, TOP, 0), 3, site.Plan.Accent).Flag(new(post - 2.5f, TOP, 0), 2.4f, Gold);
         });
 
         Vector3 Brace(int i) => new(post * i / braces, BANNER_MIDDLE + (i % 2 * 2 - 1), 0);
+    }
+
+    // Each pair is a model of its own, so that the countdown can light it.
+    private void Lamps(Cut cut)
+    {
+        var pairs = Array.ConvertAll(
+            LampOffsets,
+            x =>
+            {
+                var b = new MeshBuilder();
+                b.BothSides(() =>
+                    b.Cylinder(new(x, BANNER_MIDDLE, -1), new(x, BANNER_MIDDLE, 0), LENS, Paint.Glowing(Chalk), 12)
+                );
+                return new Model(b.Build()) { Name = "Start lamps" };
+            }
+        );
+        site.Root.AddChild(
+            new Node("Start lamps")
+            {
+                LocalPosition = cut.Center,
+                LocalRotation = Rotations.Yaw(cut.Yaw),
+                Children = { pairs },
+                Components = { new StartLamps { Pairs = pairs } },
+            }
+        );
     }
 
     private static void Arch(MeshBuilder b, float post)

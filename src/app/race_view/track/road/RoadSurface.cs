@@ -16,7 +16,8 @@ internal sealed class RoadSurface(Site site)
         (0.7f, 1, 0),
     ];
 
-    private static readonly Color RoadIce = Color.Hex(0x4FA6DC);
+    /// <summary>Ice swept clear and dark, which the pale lake either side of it never matches.</summary>
+    private static readonly Color RoadIce = Color.Hex(0x36507A);
 
     public void Build()
     {
@@ -38,7 +39,7 @@ internal sealed class RoadSurface(Site site)
         var color = Color.Lerp(site.Plan.Biome.Asphalt, RoadIce, frozen);
         foreach (var (from, to, wear) in Lanes)
         {
-            var paint = color.Darker(wear).Lighter(site.Random.Between(0, 0.014f + 0.12f * frozen));
+            var paint = color.Darker(wear).Lighter(site.Random.Between(0, 0.014f + 0.05f * frozen));
             site.Ground.Lane(near, far, cut => cut.RoadEdge * from, cut => cut.RoadEdge * to, paint);
         }
     }

@@ -14,6 +14,9 @@ public sealed partial class LootCrateScreen
     private const float ASIDE_SCALE = 0.72f;
     private const float GLIDE_RATE = 9;
 
+    /// <summary>The picture has room all round the crate, so it may be wider than the screen.</summary>
+    private const float CLOSED_SHARE_OF_WIDTH = 1.25f;
+
     public static readonly ITemplate<LootCrateScreen> Template = new Template<LootCrateScreen>(() => new());
 
     private readonly Transition _fill = Motion.Fade();
@@ -119,12 +122,16 @@ public sealed partial class LootCrateScreen
         _asideScale = isWide ? ASIDE_SCALE : Math.Min(ASIDE_SCALE, (0.44f * size.Y - bottom) / (0.75f * CRATE_SIZE));
     }
 
+    // Alone on the screen, the closed crate takes most of a tall window's width.
+    private float ClosedScale =>
+        Math.Min(rectTransform.Width * CLOSED_SHARE_OF_WIDTH / CRATE_SIZE, rectTransform.Height / 340);
+
     private void FollowOpening(float seconds, Button tapArea)
     {
         var showsCards = opened || _singleCardGrid.Cells.Count > 0;
         _aside = float.Lerp(showsCards ? 1 : 0, _aside, MathF.Exp(-GLIDE_RATE * seconds));
         _crate.AnchoredPosition = Vector2.Lerp(new(0, 10), _asidePosition, _aside);
-        _crate.Scale = float.Lerp(Math.Min(1, rectTransform.Height / 340), _asideScale, _aside);
+        _crate.Scale = float.Lerp(ClosedScale, _asideScale, _aside);
         _hint.Active = showsCards && !opened;
         _skipButton.Active = tapArea.Interactable = !opened;
     }

@@ -78,7 +78,7 @@ public static partial class Art
                 .Line("M30 61h8M90 61h8M64 92v7", Theme.Raised, 5)
                 .Edged(hub => hub.Disc(64, 64, 18, Lit(Theme.Raised)))
                 .Disc(64, 64, 12.5f, Lit(Theme.Action))
-                .Fill("M66 55L58 66H63L62 73L70 62H65z", Theme.Ink)
+                .Ring(64, 64, 7, Theme.Ink, 2.5f)
     );
 
     private static void Seal(Brush brush, Color color, string mark) =>

@@ -7,9 +7,9 @@ public sealed partial class SettingsLangButton
 {
     public static readonly ITemplate<SettingsLangButton> Template = new Template<SettingsLangButton>(() => new());
 
-    private readonly Image _icon = new(66, 44);
-    private readonly Label _name = new(Theme.Heading with { Size = 13, Align = Align.Center });
-    private readonly Image _checkMark = new(Art.Success, 26) { Place = Place.TopRight(1, 3) };
+    private readonly Image _icon = new(102, 68);
+    private readonly Label _name = new(Theme.Heading with { Size = 15, Align = Align.Center });
+    private readonly Image _checkMark = new(Art.Success, 32) { Place = Place.TopRight(2, 4) };
     private readonly ListRow _button;
 
     private SettingsLangButton()
@@ -17,10 +17,10 @@ public sealed partial class SettingsLangButton
         _button = new ListRow(OnTap)
         {
             Place = Place.Fill(5),
-            Layout = Stack.Vertical(6, (6, 0), justify: Align.Center),
+            Layout = Stack.Vertical(12, (8, 0), justify: Align.Center),
             Children = { _icon, _name, _checkMark },
         };
-        _ = new Box(128, 104)
+        _ = new Box(134, 168)
         {
             Name = nameof(SettingsLangButton),
             Place = Place.TopLeft(),
