@@ -5,22 +5,30 @@ namespace Skarvo.Fuzz;
 
 /// <summary>
 /// What several peers send to a room and chat server, in order. Each entry is a byte whose low three bits name the peer
-/// and whose other bits count the frames that pass before it, then the length of the message as a varint, then the
-/// message. A length of 0 is the peer hanging up; its next message comes over a new connection. An entry cut short is
-/// taken as far as it goes.
+/// and whose other bits tell how long the server runs before it (up to 15 frames, or 10 to 160 seconds), then the length
+/// of the message as a varint, then the message. A length of 0 is the peer hanging up; its next message comes over a new
+/// connection. An entry cut short is taken as far as it goes.
 /// </summary>
 internal static class PeerScript
 {
     public const int PEERS = 8;
-    public const int MAX_WAIT = 31;
     public const double FRAME = 1.0 / 60;
+
+    private const int LAST_FRAMES = 15;
+    private const double LONG_STEP = 10;
 
     /// <summary>Tickets that stay valid for every run, so that a seed's logins keep working.</summary>
     public static TicketAuthority Tickets { get; } = new("fuzzing-ticket-secret-of-sixteen", new FixedClock());
 
-    public static void Append(List<byte> script, int peer, int frames, ReadOnlySpan<byte> message)
+    /// <summary>Adds an entry, with the wait that comes closest to the given one without going past the server's
+    /// timeouts: any wait under 10 seconds is cut to 15 frames at most.</summary>
+    public static void Append(List<byte> script, int peer, double seconds, ReadOnlySpan<byte> message)
     {
-        script.Add((byte)(peer % PEERS | Math.Min(frames, MAX_WAIT) << 3));
+        var wait =
+            seconds < LONG_STEP
+                ? Math.Min((int)Math.Round(seconds / FRAME), LAST_FRAMES)
+                : LAST_FRAMES + Math.Min((int)(seconds / LONG_STEP), 16);
+        script.Add((byte)(peer % PEERS | wait << 3));
         for (var rest = (uint)message.Length; ; rest >>= 7)
         {
             script.Add((byte)(rest < 0x80 ? rest : rest & 0x7F | 0x80));
@@ -30,7 +38,11 @@ internal static class PeerScript
         script.AddRange(message);
     }
 
-    public static IEnumerable<(int Peer, int Frames, ReadOnlyMemory<byte> Message)> Read(ReadOnlyMemory<byte> script)
+    /// <summary>The steps of an entry's wait, in seconds: frame by frame, or a second at a time.</summary>
+    public static IEnumerable<double> Steps(int wait) =>
+        wait <= LAST_FRAMES ? Enumerable.Repeat(FRAME, wait) : Enumerable.Repeat(1.0, (wait - LAST_FRAMES) * 10);
+
+    public static IEnumerable<(int Peer, int Wait, ReadOnlyMemory<byte> Message)> Read(ReadOnlyMemory<byte> script)
     {
         var at = 0;
         while (at < script.Length)
@@ -67,10 +79,10 @@ internal static class PeerScript
         };
         using var server = new RealtimeServer(transport, options);
         var now = 0.0;
-        foreach (var (peer, frames, message) in Read(script))
+        foreach (var (peer, wait, message) in Read(script))
         {
-            for (var i = 0; i < frames; i++)
-                server.Step(now += FRAME);
+            foreach (var step in Steps(wait))
+                server.Step(now += step);
             if (message.IsEmpty)
                 transport.HangUp(peer);
             else

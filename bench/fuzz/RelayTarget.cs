@@ -52,7 +52,7 @@ internal sealed class RelayTarget : IFuzzTarget
         var clients = players.Select(scene.ConnectToRooms).ToArray();
         scene.Play([.. clients.Select(client => (Func<bool>)(() => client.JoinOrCreateRoom(room)))]);
         var relayed = new List<byte>();
-        clients[0].PluginMessageReceived += message => PeerScript.Append(relayed, 0, 1, message);
+        clients[0].PluginMessageReceived += message => PeerScript.Append(relayed, 0, PeerScript.FRAME, message);
 
         var sessions = clients.Select(client => new RelaySession(new Link(client), SimulationLog.Silent)).ToArray();
         for (var slot = 0; slot < sessions.Length; slot++)
@@ -104,9 +104,10 @@ internal sealed class RelayTarget : IFuzzTarget
         var session = new RelaySession(link, SimulationLog.Silent);
         session.Open(new GameSetup([1], SEATS, [0]));
         var readTick = 0;
-        foreach (var (_, frames, message) in PeerScript.Read(script))
+        foreach (var (_, wait, message) in PeerScript.Read(script))
         {
-            session.Update(frames * PeerScript.FRAME);
+            foreach (var step in PeerScript.Steps(wait))
+                session.Update(step);
             link.Receive(message.Span);
             if (session.Setup is { } setup)
             {

@@ -43,11 +43,11 @@ internal sealed class ScriptRecorder(ITransport transport, INetwork clock) : ITr
 
     private void Append(ILink link, ReadOnlySpan<byte> message)
     {
-        var frames = (int)Math.Round((clock.Now - _lastAt) / PeerScript.FRAME);
+        var wait = clock.Now - _lastAt;
         _lastAt = clock.Now;
         var peer = _peers.IndexOf(link);
         if (peer >= PeerScript.PEERS)
             throw new InvalidOperationException($"A script has room for {PeerScript.PEERS} connections.");
-        PeerScript.Append(_script, peer, frames, message);
+        PeerScript.Append(_script, peer, wait, message);
     }
 }
