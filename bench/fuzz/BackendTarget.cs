@@ -13,11 +13,28 @@ internal sealed class BackendTarget : IFuzzTarget
 {
     private const string RECORD = """{"Name":"Ann","Trophies":120,"Coins":[1,2],"Social":{"UserID":"7"}}""";
 
-    private readonly Lazy<BackendService> _backend = new(Start);
+    /// <summary>Then a new database takes over, or the searches over its many accounts would slow every input.</summary>
+    private const int INPUTS_PER_DATABASE = 20_000;
+
+    // Each input waits for its writes to reach the disk, so the runner puts this folder in memory.
+    private static readonly string Folder = Path.Combine(
+        Environment.GetEnvironmentVariable("SKARVO_FUZZ_DATA") ?? Path.GetTempPath(),
+        $"skarvo-fuzz-{Environment.ProcessId}"
+    );
+
+    private GameServer? _server;
+    private Database? _database;
+    private BackendService? _backend;
+    private int _inputs;
 
     public string Name => "backend";
 
-    public void Run(byte[] input) => _backend.Value.Serve(new FuzzConnection(input)).GetAwaiter().GetResult();
+    public void Run(byte[] input)
+    {
+        if (_inputs++ % INPUTS_PER_DATABASE == 0)
+            Renew();
+        _backend!.Serve(new FuzzConnection(input)).GetAwaiter().GetResult();
+    }
 
     public IEnumerable<(string, byte[])> Seeds()
     {
@@ -105,18 +122,21 @@ internal sealed class BackendTarget : IFuzzTarget
         yield return ("calls", [.. Framing.EncodeOpening(login), .. calls.SelectMany(Framing.Encode)]);
     }
 
-    private static BackendService Start()
+    private void Renew()
     {
-        // Each input waits for its writes to reach the disk, so the runner puts this folder in memory.
-        var root = Environment.GetEnvironmentVariable("SKARVO_FUZZ_DATA") ?? Path.GetTempPath();
-        var folder = Path.Combine(root, $"skarvo-fuzz-{Environment.ProcessId}");
-        PrivateFiles.CreateFolder(folder);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(folder, recursive: true);
-
-        var server = new GameServer(new ServerSettings { DataFolder = folder })
+        _database?.Dispose();
+        if (Directory.Exists(Folder))
+            Directory.Delete(Folder, recursive: true);
+        PrivateFiles.CreateFolder(Folder);
+        if (_server is null)
         {
-            LogError = text => throw new FuzzFinding(text),
-        };
-        return server.CreateBackend(new Database(folder));
+            _server = new GameServer(new ServerSettings { DataFolder = Folder })
+            {
+                LogError = text => throw new FuzzFinding(text),
+            };
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Folder, recursive: true);
+        }
+        _database = new Database(Folder);
+        _backend = _server.CreateBackend(_database);
     }
 }
