@@ -38,9 +38,10 @@ internal static class PeerScript
         script.AddRange(message);
     }
 
-    /// <summary>The steps of an entry's wait, in seconds: frame by frame, or a second at a time.</summary>
+    /// <summary>The steps of an entry's wait, in seconds: frame by frame, or ten seconds at a time, so that a script of
+    /// long waits is still quick to play.</summary>
     public static IEnumerable<double> Steps(int wait) =>
-        wait <= LAST_FRAMES ? Enumerable.Repeat(FRAME, wait) : Enumerable.Repeat(1.0, (wait - LAST_FRAMES) * 10);
+        wait <= LAST_FRAMES ? Enumerable.Repeat(FRAME, wait) : Enumerable.Repeat(LONG_STEP, wait - LAST_FRAMES);
 
     public static IEnumerable<(int Peer, int Wait, ReadOnlyMemory<byte> Message)> Read(ReadOnlyMemory<byte> script)
     {
