@@ -4,7 +4,7 @@ using Skarvo.Testing;
 
 namespace Skarvo.Fuzz;
 
-/// <summary>Real clients at work on a real server in memory, whose traffic to the server becomes a seed.</summary>
+/// <summary>Real clients at work on a real server in memory, whose traffic each way becomes seeds.</summary>
 internal sealed class RecordedScene : IDisposable
 {
     private const string ADDRESS = "server:1";
@@ -13,6 +13,7 @@ internal sealed class RecordedScene : IDisposable
     private readonly ScriptRecorder _recorder;
     private readonly RealtimeServer _server;
     private readonly List<ServiceClient> _clients = [];
+    private readonly Dictionary<ServiceClient, ClientRecorder> _received = [];
 
     public RecordedScene()
     {
@@ -20,12 +21,18 @@ internal sealed class RecordedScene : IDisposable
         _server = new RealtimeServer(_recorder, new RealtimeOptions { Tickets = PeerScript.Tickets });
     }
 
+    /// <summary>What the clients sent the server.</summary>
     public byte[] Script => _recorder.Script;
+
+    /// <summary>What the server sent the client over its latest connection.</summary>
+    public byte[] ReceivedBy(ServiceClient client) => _received[client].Script;
 
     public RoomClient ConnectToRooms(string userId)
     {
+        var recorder = new ClientRecorder(_network.NewDevice());
         var client = Keep(
-            new RoomClient(_network.NewDevice()) { NameServerAddress = ADDRESS, AuthValues = Credentials(userId) }
+            new RoomClient(recorder) { NameServerAddress = ADDRESS, AuthValues = Credentials(userId) },
+            recorder
         );
         client.ConnectToRegion(RealtimeOptions.DEFAULT_REGION);
         Until(() => client.IsConnectedAndReady);
@@ -34,7 +41,8 @@ internal sealed class RecordedScene : IDisposable
 
     public ChatClient ConnectToChat(string userId)
     {
-        var client = Keep(new ChatClient(_network.NewDevice(), new DeafListener()) { ServerAddress = ADDRESS });
+        var recorder = new ClientRecorder(_network.NewDevice());
+        var client = Keep(new ChatClient(recorder, new DeafListener()) { ServerAddress = ADDRESS }, recorder);
         client.Connect("", "", Credentials(userId));
         Until(() => client.CanChat);
         return client;
@@ -73,16 +81,17 @@ internal sealed class RecordedScene : IDisposable
         _server.Dispose();
     }
 
-    private static AuthenticationValues Credentials(string userId) =>
+    public static AuthenticationValues Credentials(string userId) =>
         new() { UserId = userId, Ticket = PeerScript.Tickets.Issue(userId) };
 
-    private T Keep<T>(T client)
+    private T Keep<T>(T client, ClientRecorder recorder)
         where T : ServiceClient
     {
         _clients.Add(client);
+        _received[client] = recorder;
         return client;
     }
 
     /// <summary>Ignores everything.</summary>
-    private sealed class DeafListener : IChatListener;
+    public sealed class DeafListener : IChatListener;
 }

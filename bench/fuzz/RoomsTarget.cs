@@ -1,13 +1,28 @@
 using Lumora.Realtime;
+using Skarvo.Server;
 
 namespace Skarvo.Fuzz;
 
-/// <summary>The room and chat services as up to eight connections use them, from the first message on.</summary>
+/// <summary>
+/// The room and chat services and their clients. An input whose first byte is even is a <see cref="PeerScript"/> of up
+/// to eight connections to a server; an odd one is what a server sends to a room client, or with its second bit set to a
+/// chat client, in entries of the same form.
+/// </summary>
 internal sealed class RoomsTarget : IFuzzTarget
 {
+    private const string ADDRESS = "server:1";
+
     public string Name => "rooms";
 
-    public void Run(byte[] input) => PeerScript.Play(input);
+    public void Run(byte[] input)
+    {
+        if (input.Length == 0)
+            return;
+        if ((input[0] & 1) == 0)
+            PeerScript.Play(input.AsMemory(1));
+        else
+            Receive(isChat: (input[0] & 2) != 0, input.AsMemory(1));
+    }
 
     public IEnumerable<(string, byte[])> Seeds()
     {
@@ -42,7 +57,8 @@ internal sealed class RoomsTarget : IFuzzTarget
                 () => bob.LeaveLobby(),
                 () => bob.JoinLobby(new("sql", LobbyType.Filtered))
             );
-            yield return ("lobby", scene.Script);
+            yield return ("lobby", [0, .. scene.Script]);
+            yield return ("lobby-client", [1, .. scene.ReceivedBy(bob)]);
         }
 
         using (var scene = new RecordedScene())
@@ -72,7 +88,8 @@ internal sealed class RoomsTarget : IFuzzTarget
                 () => bob.JoinOrCreateRoom(room with { Name = "s" }),
                 () => ann.LeaveRoom()
             );
-            yield return ("room", scene.Script);
+            yield return ("room", [0, .. scene.Script]);
+            yield return ("room-client", [1, .. scene.ReceivedBy(bob)]);
         }
 
         using (var scene = new RecordedScene())
@@ -108,7 +125,8 @@ internal sealed class RoomsTarget : IFuzzTarget
             );
             bob.Disconnect();
             scene.Play(() => ann.LeaveRoom(), () => cat.JoinOrCreateRoom(pair));
-            yield return ("seats", scene.Script);
+            yield return ("seats", [0, .. scene.Script]);
+            yield return ("seats-client", [1, .. scene.ReceivedBy(ann)]);
         }
 
         using (var scene = new RecordedScene())
@@ -124,7 +142,42 @@ internal sealed class RoomsTarget : IFuzzTarget
                 () => ann.RemoveFriends(["cat"]),
                 () => bob.Unsubscribe("c")
             );
-            yield return ("chat", scene.Script);
+            yield return ("chat", [0, .. scene.Script]);
+            yield return ("chat-client", [3, .. scene.ReceivedBy(bob)]);
         }
+    }
+
+    /// <summary>Has a client connect, and hands it the messages as its server.</summary>
+    private static void Receive(bool isChat, ReadOnlyMemory<byte> script)
+    {
+        var server = new ScriptedServer();
+        var credentials = RecordedScene.Credentials("bob");
+        using ServiceClient client = isChat
+            ? new ChatClient(server, new RecordedScene.DeafListener()) { ServerAddress = ADDRESS }
+            : new RoomClient(server) { AuthValues = credentials };
+        client.Logged += (_, text) =>
+        {
+            // A bad message is refused; only one that the client trips over is a fault.
+            if (text.StartsWith("A message could not be handled", StringComparison.Ordinal))
+                throw new FuzzFinding(text);
+        };
+        if (client is ChatClient chat)
+            chat.Connect("", "", credentials);
+        else
+            ((RoomClient)client).ConnectToMaster(RealtimeOptions.DEFAULT_REGION, ADDRESS);
+
+        client.Service();
+        foreach (var (_, wait, message) in PeerScript.Read(script))
+        {
+            foreach (var step in PeerScript.Steps(wait))
+            {
+                server.Now += step;
+                client.Service();
+            }
+            server.Say(message.IsEmpty ? null : message.ToArray());
+            client.Service();
+        }
+        server.Now += WireLimits.SILENCE_SECONDS;
+        client.Service();
     }
 }
