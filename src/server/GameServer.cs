@@ -88,7 +88,8 @@ public sealed class GameServer : IAsyncDisposable
         _ports.Dispose();
     }
 
-    private BackendService CreateBackend(Database database)
+    /// <summary>The backend as the server runs it, on the given database.</summary>
+    internal BackendService CreateBackend(Database database)
     {
         var sessions = new SessionRegistry();
         var identities = new Identities(sessions);
