@@ -1,36 +1,107 @@
+using System.Buffers;
 using Lumora.Realtime;
 
 namespace Skarvo.Server;
 
 /// <summary>A client's connection as the services see it.</summary>
-internal sealed class Peer(ILink link, double openedAt, Action<Peer> whenClosed)
+/// <remarks>
+/// Its messages are read on the lane whose socket it came in by, and handled on its home lane, which is that of the
+/// room it is in. Whatever waits to be handled is kept in order here, and one lane at a time handles it.
+/// </remarks>
+internal sealed class Peer(ILink link, ServerLane arrival, double openedAt, Action<Peer> whenClosed)
 {
+    /// <summary>Of one peer's waiting messages, a lane handles this many and then lets the others have their turn.</summary>
+    private const int MESSAGES_PER_TURN = 64;
+
+    private readonly Lock _lock = new();
+    private readonly Queue<(byte[] Bytes, int Length)> _waiting = new();
+    private bool _isQueued;
+    private int _isClosed;
+
     // A racing client sends 60 plugin messages a second, and a stall on either side delivers several seconds' worth.
     public RateLimit Requests { get; } = new(perSecond: 100, burst: 500);
     public RateLimit PluginMessages { get; } = new(perSecond: 300, burst: 2000);
 
     public double OpenedAt => openedAt;
-    public bool IsClosed { get; private set; }
+    public bool IsClosed => Volatile.Read(ref _isClosed) != 0;
+
+    /// <summary>The lane whose socket carries the connection.</summary>
+    public ServerLane Arrival { get; } = arrival;
+
+    /// <summary>The lane that handles the peer's messages. Changed only while one of them is handled.</summary>
+    public ServerLane Home { get; set; } = arrival;
 
     /// <summary>Empty until the peer has logged in.</summary>
     public string UserId { get; set; } = "";
 
     public IPeerSession? Session { get; set; }
 
+    /// <summary>Safe on any thread.</summary>
     public void Send(WireWriter message, Delivery delivery = Delivery.Reliable)
     {
         if (!IsClosed)
             link.Send(message.Written, delivery);
     }
 
-    /// <summary>Safe in the middle of any work: the peer's session is ended afterwards.</summary>
+    /// <summary>Safe on any thread and in the middle of any work: the peer's session is ended afterwards.</summary>
     public void Close(DisconnectCause cause)
     {
-        if (IsClosed)
+        if (Interlocked.Exchange(ref _isClosed, 1) != 0)
             return;
 
-        IsClosed = true;
         link.Close(cause);
         whenClosed(this);
+    }
+
+    /// <summary>Handles the message now if the peer is at home on this lane and nothing waits; otherwise queues it.</summary>
+    public void Take(ReadOnlySpan<byte> message)
+    {
+        lock (_lock)
+        {
+            if (Home == Arrival && _waiting.Count == 0)
+            {
+                Arrival.Server.Handle(this, message);
+                return;
+            }
+
+            var bytes = ArrayPool<byte>.Shared.Rent(message.Length);
+            message.CopyTo(bytes);
+            _waiting.Enqueue((bytes, message.Length));
+            if (!_isQueued)
+            {
+                _isQueued = true;
+                Home.Wake(this);
+            }
+        }
+    }
+
+    /// <summary>On the home lane: handles a turn's worth of what waits, and queues the peer again for the rest.</summary>
+    public void HandleWaiting()
+    {
+        lock (_lock)
+        {
+            var home = Home;
+            for (var turn = 0; turn < MESSAGES_PER_TURN && Home == home && _waiting.TryDequeue(out var message); turn++)
+            {
+                if (!IsClosed)
+                    Arrival.Server.Handle(this, message.Bytes.AsSpan(0, message.Length));
+                ArrayPool<byte>.Shared.Return(message.Bytes);
+            }
+
+            _isQueued = _waiting.Count > 0;
+            if (_isQueued)
+                Home.Wake(this);
+        }
+    }
+
+    /// <summary>Ends the session once no lane is handling the peer's messages. What still waits is dropped.</summary>
+    public void End()
+    {
+        lock (_lock)
+        {
+            while (_waiting.TryDequeue(out var message))
+                ArrayPool<byte>.Shared.Return(message.Bytes);
+            Arrival.Server.End(this);
+        }
     }
 }
