@@ -6,11 +6,11 @@ namespace Skarvo.Server;
 /// <summary>A client's connection as the services see it.</summary>
 /// <remarks>
 /// Its messages are read on the lane whose socket it came in by, and handled on its home lane, which is that of the
-/// room it is in. Whatever waits to be handled is kept in order here, and one lane at a time handles it.
+/// room it is in. They wait here in order, and one lane at a time handles them, a few in each turn.
 /// </remarks>
 internal sealed class Peer(ILink link, ServerLane arrival, double openedAt, Action<Peer> whenClosed)
 {
-    /// <summary>Of one peer's waiting messages, a lane handles this many and then lets the others have their turn.</summary>
+    /// <summary>Of one peer's waiting messages, a lane handles at most this many in a step.</summary>
     private const int MESSAGES_PER_TURN = 64;
 
     private readonly Lock _lock = new();
@@ -53,17 +53,11 @@ internal sealed class Peer(ILink link, ServerLane arrival, double openedAt, Acti
         whenClosed(this);
     }
 
-    /// <summary>Handles the message now if the peer is at home on this lane and nothing waits; otherwise queues it.</summary>
+    /// <summary>On the arrival lane: queues the message for the home lane.</summary>
     public void Take(ReadOnlySpan<byte> message)
     {
         lock (_lock)
         {
-            if (Home == Arrival && _waiting.Count == 0)
-            {
-                Arrival.Server.Handle(this, message);
-                return;
-            }
-
             var bytes = ArrayPool<byte>.Shared.Rent(message.Length);
             message.CopyTo(bytes);
             _waiting.Enqueue((bytes, message.Length));
@@ -75,7 +69,10 @@ internal sealed class Peer(ILink link, ServerLane arrival, double openedAt, Acti
         }
     }
 
-    /// <summary>On the home lane: handles a turn's worth of what waits, and queues the peer again for the rest.</summary>
+    /// <summary>
+    /// On the home lane: handles a turn's worth of what waits, and queues the peer again for the rest. The turn ends
+    /// early when the lane owes its socket a visit.
+    /// </summary>
     public void HandleWaiting()
     {
         lock (_lock)
@@ -86,6 +83,8 @@ internal sealed class Peer(ILink link, ServerLane arrival, double openedAt, Acti
                 if (!IsClosed)
                     Arrival.Server.Handle(this, message.Bytes.AsSpan(0, message.Length));
                 ArrayPool<byte>.Shared.Return(message.Bytes);
+                if (home.OwesSocket)
+                    break;
             }
 
             _isQueued = _waiting.Count > 0;

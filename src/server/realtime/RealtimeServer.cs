@@ -62,15 +62,17 @@ public sealed partial class RealtimeServer : IDisposable
     /// <summary>Steps every lane in turn, on this thread.</summary>
     public void Step(double now)
     {
-        for (var lane = 0; lane < _lanes.Length; lane++)
-            Step(lane, now);
+        MoveClockTo(now);
+        foreach (var lane in _lanes)
+            lane.Step(hasThread: false);
+        StepRealms();
     }
 
-    /// <summary>Steps one lane. Each lane may have a thread of its own; the first also keeps the lobbies.</summary>
+    /// <summary>Steps one lane, on the thread that is that lane's alone. The first also keeps the lobbies.</summary>
     public void Step(int lane, double now)
     {
         MoveClockTo(now);
-        _lanes[lane].Step();
+        _lanes[lane].Step(hasThread: true);
         if (lane == 0)
             StepRealms();
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Lumora.Realtime;
 
 namespace Skarvo.Server;
@@ -12,28 +13,48 @@ internal sealed class ServerLane(RealtimeServer server, ITransport transport) : 
 {
     private const double LOGIN_SECONDS = 10;
 
+    private static readonly TimeSpan SocketPause = TimeSpan.FromMilliseconds(1);
+
     private readonly HashSet<Peer> _peers = [];
     private readonly Queue<Peer> _loggingIn = new();
     private readonly ConcurrentQueue<Peer> _closed = new();
     private readonly ConcurrentQueue<Peer> _waiting = new();
     private volatile HostedRoom[] _rooms = [];
+    private long _servedAt;
 
     public RealtimeServer Server => server;
     public int RoomCount => _rooms.Length;
+
+    /// <summary>Whether the lane has been busy so long since it last served its socket that it ought to again.</summary>
+    public bool OwesSocket => _servedAt != 0 && Stopwatch.GetElapsedTime(_servedAt) > SocketPause;
 
     /// <summary>Whether a plugin was ticked in the last step, and so wants the next one soon.</summary>
     public bool HasPlugins { get; private set; }
 
     /// <summary>Handles what has arrived and what other lanes passed on, ticks the rooms, and sends what is due.</summary>
-    public void Step()
+    /// <param name="hasThread">
+    /// Whether the lane has a thread to itself, and so keeps its socket served by the clock. Lanes stepped in turn on
+    /// one thread do exactly as told, which is what a test needs.
+    /// </param>
+    public void Step(bool hasThread)
     {
         transport.Poll(this);
         CloseLateLogins();
         EndClosedSessions();
 
-        // Only those waiting now, so that a peer with more than a turn's worth waits for the next step.
+        // Only those waiting now, so that a peer with more than a turn's worth waits for the next step. The socket is
+        // also other lanes' way to their members, so it is served in between when the turns take long.
+        _servedAt = hasThread ? Stopwatch.GetTimestamp() : 0;
         for (var count = _waiting.Count; count > 0 && _waiting.TryDequeue(out var peer); count--)
+        {
             peer.HandleWaiting();
+            if (OwesSocket)
+            {
+                transport.Flush();
+                transport.Poll(this);
+                _servedAt = Stopwatch.GetTimestamp();
+            }
+        }
         EndClosedSessions();
 
         var hasPlugins = false;
