@@ -18,6 +18,8 @@ internal sealed partial class RelayedRace(HostedRoom room, RelayWire wire, byte[
     private readonly List<SlotMessage> _messages = [];
     private int _rounds;
 
+    public double StartedAt => _startedAt;
+
     /// <summary>In ticks. A tick is due when the time reaches its number.</summary>
     private double Time => (room.Now - _startedAt) * Ticks.PER_SECOND;
 
