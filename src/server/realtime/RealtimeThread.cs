@@ -14,6 +14,7 @@ public sealed class RealtimeThread : IDisposable
     private const int IDLE_PAUSE_MS = 4;
 
     private readonly RealtimeServer _server;
+    private readonly List<UdpServerTransport> _transports;
     private readonly Thread[] _threads;
     private volatile bool _isStopping;
 
@@ -39,6 +40,7 @@ public sealed class RealtimeThread : IDisposable
             throw;
         }
 
+        _transports = transports;
         _server = new RealtimeServer(transports, options);
         _threads = [.. Enumerable.Range(0, lanes).Select(Start)];
     }
@@ -46,6 +48,10 @@ public sealed class RealtimeThread : IDisposable
     public int Port { get; }
 
     public int Lanes => _threads.Length;
+
+    /// <summary>The bytes that the port's sockets have received and sent, datagrams and all.</summary>
+    public (long Received, long Sent) Traffic =>
+        (_transports.Sum(transport => transport.BytesReceived), _transports.Sum(transport => transport.BytesSent));
 
     public void Dispose()
     {

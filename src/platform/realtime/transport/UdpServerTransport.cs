@@ -26,6 +26,7 @@ public sealed class UdpServerTransport : UdpTransport
         Events.ConnectionRequestEvent += OnRequest;
         Socket.PacketPoolSize = 8192;
         Socket.ReuseAddress = true;
+        Socket.EnableStatistics = true;
         Socket.IPv6Enabled = address.AddressFamily == AddressFamily.InterNetworkV6;
         var (v4, v6) = Socket.IPv6Enabled
             ? (address.Equals(IPAddress.IPv6Any) ? IPAddress.Any : IPAddress.Loopback, address)
@@ -37,6 +38,11 @@ public sealed class UdpServerTransport : UdpTransport
     }
 
     public int Port => Socket.LocalPort;
+
+    /// <summary>The datagrams' bytes that the socket has received, as the system's calls counted them.</summary>
+    public long BytesReceived => Socket.Statistics.BytesReceived;
+
+    public long BytesSent => Socket.Statistics.BytesSent;
 
     /// <summary>Another socket on the same port.</summary>
     /// <exception cref="IOException">It may not be opened.</exception>
