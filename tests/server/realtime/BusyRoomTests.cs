@@ -9,10 +9,10 @@ namespace Skarvo.Server.Tests;
 public sealed class BusyRoomTests : IDisposable
 {
     private const int FLOODERS = 8;
-    private const int MESSAGES_EACH = 40;
-    private const double LATE_MS = 3 * 1000.0 / Ticks.PER_SECOND;
+    private const int MESSAGES_EACH = 20;
+    private const double LATE_MS = 2 * 1000.0 / Ticks.PER_SECOND;
 
-    private static readonly TimeSpan CostPerMessage = TimeSpan.FromMilliseconds(10);
+    private static readonly TimeSpan CostPerMessage = TimeSpan.FromMilliseconds(20);
 
     private readonly TicketAuthority _tickets = new();
     private readonly List<RoomClient> _clients = [];
@@ -63,9 +63,11 @@ public sealed class BusyRoomTests : IDisposable
         Until(() => Volatile.Read(ref _handled) == FLOODERS * MESSAGES_EACH);
         meter.IsMeasuring = false;
 
+        // On one thread with the flood, the calm room would be ticked once a round of the flooders' messages, nearly ten
+        // ticks apart. The median is the measure because a loaded machine may hold up any thread now and then.
         Assert.InRange(meter.LatenessMs.Count, 60, int.MaxValue);
         double[] lateness = [.. meter.LatenessMs.Order()];
-        Assert.InRange(lateness[lateness.Length * 9 / 10], 0, LATE_MS);
+        Assert.InRange(lateness[lateness.Length / 2], 0, LATE_MS);
     }
 
     private RoomClient Enter(string userId, string room, string plugin)
