@@ -13,6 +13,9 @@ public sealed partial class RealtimeServer : IDisposable
     private const int CONNECTIONS_PER_USER = 16;
     private const int ROOMS_PER_USER = 16;
 
+    /// <summary>How often a threaded server looks over every room for lobbies and time to live.</summary>
+    private const double REALM_SECONDS = 0.01;
+
     [ThreadStatic]
     private static WireWriter? t_writer;
 
@@ -22,6 +25,7 @@ public sealed partial class RealtimeServer : IDisposable
     private readonly UserQuota _connections = new(CONNECTIONS_PER_USER);
     private readonly Lock _logLock = new();
     private double _now;
+    private double _realmsDueAt;
 
     public RealtimeServer(ITransport transport, RealtimeOptions options)
         : this([transport], options) { }
@@ -73,8 +77,11 @@ public sealed partial class RealtimeServer : IDisposable
     {
         MoveClockTo(now);
         _lanes[lane].Step(hasThread: true);
-        if (lane == 0)
+        if (lane == 0 && now >= _realmsDueAt)
+        {
+            _realmsDueAt = now + REALM_SECONDS;
             StepRealms();
+        }
     }
 
     /// <summary>Whether the lane ticked a plugin in its last step, and so wants the next one soon.</summary>
