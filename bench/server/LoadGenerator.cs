@@ -40,6 +40,7 @@ internal static class LoadGenerator
             .Select(t => Drive([.. racers.Where((_, i) => i % threadCount == t)], stop.Token))
             .ToArray();
 
+        var cpu = 0.0;
         var isReady = SpinWait.SpinUntil(() => racers.All(racer => racer.IsInFullRace), Patience);
         Console.WriteLine(isReady ? "ready" : $"unready {racers.Count(racer => !racer.IsInFullRace)}");
         for (var command = Console.ReadLine(); command is not null; command = Console.ReadLine())
@@ -52,6 +53,7 @@ internal static class LoadGenerator
             else if (command == "measure" || command == "stop")
             {
                 Array.ForEach(racers, racer => racer.IsMeasuring = command == "measure");
+                cpu = Environment.CpuUsage.TotalTime.TotalSeconds - cpu;
             }
 
             if (command == "stop")
@@ -64,7 +66,7 @@ internal static class LoadGenerator
                     lateness.Add(meter.Lateness);
                     lag.Add(meter.Lag);
                 }
-                Console.WriteLine($"held {racers.Count(racer => racer.HasHeld)}");
+                Console.WriteLine(FormattableString.Invariant($"held {racers.Count(racer => racer.HasHeld)} {cpu:R}"));
                 Console.WriteLine($"late {lateness.Write()}");
                 Console.WriteLine($"lag {lag.Write()}");
             }

@@ -92,10 +92,12 @@ internal sealed class ServerBenchmark : IBenchmark
             var after = Mark(server);
             var seconds = MachineClock.Now - startedAt;
 
-            var (held, lateness, lag) = (0, new Histogram(), new Histogram());
+            var (held, generatorCpu, lateness, lag) = (0, 0.0, new Histogram(), new Histogram());
             foreach (var generator in generators)
             {
-                held += int.Parse(generator.Hear().Split(' ')[1], CultureInfo.InvariantCulture);
+                var words = generator.Hear().Split(' ');
+                held += int.Parse(words[1], CultureInfo.InvariantCulture);
+                generatorCpu += double.Parse(words[2], CultureInfo.InvariantCulture);
                 lateness.Add(Histogram.Read(generator.Hear()["late ".Length..]));
                 lag.Add(Histogram.Read(generator.Hear()["lag ".Length..]));
             }
@@ -105,6 +107,7 @@ internal sealed class ServerBenchmark : IBenchmark
                 UpKbPerSecond = (after.Received - before.Received) / 1000.0 / racers / seconds,
                 DownKbPerSecond = (after.Sent - before.Sent) / 1000.0 / racers / seconds,
                 CpuUsPerRacerTick = (after.Cpu - before.Cpu) * 1e6 / racers / (seconds * 1000 / TICK_MS),
+                GeneratorCpuUsPerRacerTick = generatorCpu * 1e6 / racers / (seconds * 1000 / TICK_MS),
                 ServerMb = after.Mb,
             };
         }
@@ -132,6 +135,7 @@ internal sealed class ServerBenchmark : IBenchmark
         public double UpKbPerSecond { get; init; }
         public double DownKbPerSecond { get; init; }
         public double CpuUsPerRacerTick { get; init; }
+        public double GeneratorCpuUsPerRacerTick { get; init; }
         public double ServerMb { get; init; }
         public string Failure { get; init; } = "";
 
@@ -148,7 +152,8 @@ internal sealed class ServerBenchmark : IBenchmark
                     CultureInfo.InvariantCulture,
                     $"{Racers} racers: {Held} held, ticks late p50 {Lateness.Percentile(0.5)} p99 {LatenessP99} "
                         + $"p99.9 {Lateness.Percentile(0.999)} ms ({Lateness.Negative} early), generator late p99 "
-                        + $"{LagP99} ms, server {CpuUsPerRacerTick:0.00} µs CPU a racer a tick, {ServerMb:0} MB, "
+                        + $"{LagP99} ms, CPU a racer a tick {CpuUsPerRacerTick:0.0} µs in the server and "
+                        + $"{GeneratorCpuUsPerRacerTick:0.0} in the racers, server {ServerMb:0} MB, "
                         + $"load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"
                 );
     }
