@@ -55,7 +55,12 @@ internal sealed class LoadRacer : IDisposable
 
     public void Step(double now)
     {
-        _client.Service();
+        // Racing, it reads the socket every time but writes only with its inputs, sixty times a second.
+        if (_pump is null)
+            _client.Service();
+        else
+            _client.DispatchIncoming();
+
         _hasFaltered |= IsMeasuring && !IsInFullRace;
         if (_client.State == RoomClientState.ConnectedToMaster)
         {
@@ -77,6 +82,7 @@ internal sealed class LoadRacer : IDisposable
             if (IsMeasuring)
                 _lag.Add((now - _nextUpdate) * 1000);
             _pump.Update(now - _updatedAt);
+            _client.SendOutgoing();
             _updatedAt = now;
 
             // A racer that has fallen a second behind starts its schedule afresh rather than rush.

@@ -84,8 +84,11 @@ public sealed partial class RealtimeServer : IDisposable
         }
     }
 
-    /// <summary>Whether the lane ticked a plugin in its last step, and so wants the next one soon.</summary>
-    public bool HasPlugins(int lane) => _lanes[lane].HasPlugins;
+    /// <summary>
+    /// Whether any lane ticked a plugin in its last step, so that every lane wants its next step soon: any socket may
+    /// carry the members of a race.
+    /// </summary>
+    public bool HasPlugins => Array.Exists(_lanes, lane => lane.HasPlugins);
 
     /// <summary>Once no lane is being stepped.</summary>
     public void Dispose()

@@ -80,7 +80,7 @@ public sealed class RealtimeThread : IDisposable
             {
                 _server.Log($"A step of the room and chat services failed: {exception}");
             }
-            Thread.Sleep(_server.HasPlugins(lane) ? BUSY_PAUSE_MS : IDLE_PAUSE_MS);
+            Thread.Sleep(_server.HasPlugins ? BUSY_PAUSE_MS : IDLE_PAUSE_MS);
         }
     }
 }
