@@ -17,7 +17,10 @@ internal sealed class ServerBenchmark : IBenchmark
     private const int FIRST_STEP = 600;
     private const int LAST_STEP = 38_400;
     private const int RACERS_PER_GENERATOR = 600;
-    private const int THREADS_PER_GENERATOR = 4;
+
+    // Real racers have a machine each. Fifty to a thread keeps each racer's turn within a millisecond, and gives the
+    // racers as fair a share of a busy machine as the server's threads get.
+    private const int RACERS_PER_THREAD = 50;
     private const double TICK_MS = 1000.0 / Lumora.Rollback.Ticks.PER_SECOND;
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
@@ -67,7 +70,8 @@ internal sealed class ServerBenchmark : IBenchmark
                     g * racesPerGenerator,
                     Math.Min(racesPerGenerator, races - g * racesPerGenerator)
                 );
-                return new Child(LoadGenerator.ROLE, port, first, count, THREADS_PER_GENERATOR);
+                var threads = (count * LoadRacer.PER_RACE + RACERS_PER_THREAD - 1) / RACERS_PER_THREAD;
+                return new Child(LoadGenerator.ROLE, port, first, count, threads);
             })
             .ToList();
         try

@@ -13,7 +13,10 @@ internal sealed class Peer(ILink link, ServerLane arrival, double openedAt, Acti
     /// <summary>Of one peer's waiting messages, a lane handles at most this many in a step.</summary>
     private const int MESSAGES_PER_TURN = 64;
 
+    // The first is held while a message is handled; the second only while the queue changes, so that the lane that
+    // reads the socket never waits for the lane that handles what it read.
     private readonly Lock _lock = new();
+    private readonly Lock _queueLock = new();
     private readonly Queue<(byte[] Bytes, int Length)> _waiting = new();
     private bool _isQueued;
     private int _isClosed;
@@ -53,19 +56,18 @@ internal sealed class Peer(ILink link, ServerLane arrival, double openedAt, Acti
         whenClosed(this);
     }
 
-    /// <summary>On the arrival lane: queues the message for the home lane.</summary>
+    /// <summary>On the arrival lane: queues the message for the home lane, without waiting for what it handles.</summary>
     public void Take(ReadOnlySpan<byte> message)
     {
-        lock (_lock)
+        var bytes = ArrayPool<byte>.Shared.Rent(message.Length);
+        message.CopyTo(bytes);
+        lock (_queueLock)
         {
-            var bytes = ArrayPool<byte>.Shared.Rent(message.Length);
-            message.CopyTo(bytes);
             _waiting.Enqueue((bytes, message.Length));
-            if (!_isQueued)
-            {
-                _isQueued = true;
-                Home.Wake(this);
-            }
+            if (_isQueued)
+                return;
+            _isQueued = true;
+            Home.Wake(this);
         }
     }
 
@@ -78,18 +80,14 @@ internal sealed class Peer(ILink link, ServerLane arrival, double openedAt, Acti
         lock (_lock)
         {
             var home = Home;
-            for (var turn = 0; turn < MESSAGES_PER_TURN && Home == home && _waiting.TryDequeue(out var message); turn++)
+            for (var turn = 0; TryTakeNext(home, turn, out var message); turn++)
             {
                 if (!IsClosed)
                     Arrival.Server.Handle(this, message.Bytes.AsSpan(0, message.Length));
                 ArrayPool<byte>.Shared.Return(message.Bytes);
                 if (home.OwesSocket)
-                    break;
+                    turn = MESSAGES_PER_TURN;
             }
-
-            _isQueued = _waiting.Count > 0;
-            if (_isQueued)
-                Home.Wake(this);
         }
     }
 
@@ -98,9 +96,26 @@ internal sealed class Peer(ILink link, ServerLane arrival, double openedAt, Acti
     {
         lock (_lock)
         {
-            while (_waiting.TryDequeue(out var message))
-                ArrayPool<byte>.Shared.Return(message.Bytes);
+            lock (_queueLock)
+                while (_waiting.TryDequeue(out var message))
+                    ArrayPool<byte>.Shared.Return(message.Bytes);
             Arrival.Server.End(this);
+        }
+    }
+
+    /// <summary>The next message of this turn, or else queues the peer again if anything is left.</summary>
+    private bool TryTakeNext(ServerLane home, int turn, out (byte[] Bytes, int Length) message)
+    {
+        lock (_queueLock)
+        {
+            if (turn < MESSAGES_PER_TURN && Home == home && _waiting.TryDequeue(out message))
+                return true;
+
+            message = default;
+            _isQueued = _waiting.Count > 0;
+            if (_isQueued)
+                Home.Wake(this);
+            return false;
         }
     }
 }
