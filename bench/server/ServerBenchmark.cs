@@ -5,7 +5,7 @@ namespace Skarvo.Bench;
 
 /// <summary>
 /// Full races of six on a server process, over UDP on loopback, with every wheel turning in every tick, in steps of
-/// twice as many racers until the relay's ticks are more than a tick late.
+/// twice as many racers until the relay's ticks are more than a tick late (p99), then twice halfway back.
 /// </summary>
 /// <remarks>
 /// The racers run in processes of their own, apart from the server's. A tick's lateness is the time from when it was
@@ -16,6 +16,7 @@ internal sealed class ServerBenchmark : IBenchmark
 {
     private const int FIRST_STEP = 600;
     private const int LAST_STEP = 38_400;
+    private const int SPLITS = 2;
     private const int RACERS_PER_GENERATOR = 600;
 
     // Real racers have a machine each. Fifty to a thread keeps each racer's turn within a millisecond, and gives the
@@ -35,17 +36,25 @@ internal sealed class ServerBenchmark : IBenchmark
     public IEnumerable<(string Key, double Value)> Run()
     {
         List<Step> steps = [];
-        for (var racers = FIRST_STEP; racers <= LAST_STEP; racers *= 2)
-        {
+        for (var racers = FIRST_STEP; racers <= LAST_STEP && steps is not [.., { Holds: false }]; racers *= 2)
             steps.Add(Measure(racers));
-            Console.Error.WriteLine(steps[^1].Describe());
-            if (!steps[^1].Holds)
-                break;
+
+        var first = steps[0];
+
+        // Between the last step that held and the first that did not, halve the gap twice, in whole races.
+        for (var split = 0; split < SPLITS && steps is [.., { Holds: true } held, { Holds: false } failed]; split++)
+        {
+            var racers = (held.Racers + failed.Racers) / 2 / LoadRacer.PER_RACE * LoadRacer.PER_RACE;
+            steps.Insert(steps.Count - 1, Measure(racers));
+            if (steps[^2].Holds)
+                steps.RemoveAt(steps.Count - 3);
+            else
+                steps.RemoveAt(steps.Count - 1);
         }
 
-        var best = steps.LastOrDefault(step => step.Holds) ?? steps[0];
+        var best = steps.LastOrDefault(step => step.Holds) ?? first;
         yield return ("racers", steps.Where(step => step.Holds).Select(step => step.Racers).DefaultIfEmpty(0).Max());
-        yield return ("relay_late_p99_ms", steps[0].LatenessP99);
+        yield return ("relay_late_p99_ms", first.LatenessP99);
         yield return ("up_kb_per_second", best.UpKbPerSecond);
         yield return ("down_kb_per_second", best.DownKbPerSecond);
         yield return ("cpu_us_per_racer_tick", best.CpuUsPerRacerTick);
@@ -54,6 +63,13 @@ internal sealed class ServerBenchmark : IBenchmark
     }
 
     private static Step Measure(int racers)
+    {
+        var step = MeasureOnce(racers);
+        Console.Error.WriteLine(step.Describe());
+        return step;
+    }
+
+    private static Step MeasureOnce(int racers)
     {
         var secret = Convert.ToBase64String(RandomNumberGenerator.GetBytes(24));
         using var server = new Child(BenchServer.ROLE);
