@@ -11,6 +11,7 @@ internal sealed class LoadRacer : IDisposable
     public const int PER_RACE = RelayLimits.SEATS;
 
     private const double TICK_SECONDS = 1.0 / Ticks.PER_SECOND;
+    private const double IDLE_READ_SECONDS = 0.008;
 
     private readonly RoomClient _client;
     private readonly RelayWire _wire = new();
@@ -19,6 +20,7 @@ internal sealed class LoadRacer : IDisposable
     private SessionPump? _pump;
     private double _updatedAt;
     private double _nextUpdate;
+    private double _readAt;
     private int _newestTick;
     private bool _hasFaltered;
     private volatile bool _isMeasuring;
@@ -55,11 +57,17 @@ internal sealed class LoadRacer : IDisposable
 
     public void Step(double now)
     {
-        // Racing, it reads the socket every time but writes only with its inputs, sixty times a second.
+        // Racing, it writes only with its inputs, sixty times a second. No tick can come before it is due, so until
+        // then the socket is read only now and then; from then on, every time, which keeps the meter's error small.
         if (_pump is null)
+        {
             _client.Service();
-        else
+        }
+        else if (now >= _nextUpdate || now >= NextTickDue || now - _readAt >= IDLE_READ_SECONDS)
+        {
             _client.DispatchIncoming();
+            _readAt = now;
+        }
 
         _hasFaltered |= IsMeasuring && !IsInFullRace;
         if (_client.State == RoomClientState.ConnectedToMaster)
@@ -89,6 +97,8 @@ internal sealed class LoadRacer : IDisposable
             _nextUpdate = Math.Max(_nextUpdate + TICK_SECONDS, now - 1);
         }
     }
+
+    private double NextTickDue => RaceStartedAt is { } startedAt ? startedAt + (_newestTick + 1) * TICK_SECONDS : 0;
 
     public void Dispose() => _client.Dispose();
 
