@@ -17,7 +17,12 @@ public sealed class EmbeddedServer : IDisposable
     /// <exception cref="ServerStartException">The server's settings file is bad.</exception>
     public EmbeddedServer(string playerFolder, EngineLog log)
     {
-        _server = new GameServer(ServerSettings.Load(Path.Combine(playerFolder, FOLDER))) { LogError = log.Error };
+        // It serves the players of one machine, which has better use for its cores.
+        _server = new GameServer(ServerSettings.Load(Path.Combine(playerFolder, FOLDER)))
+        {
+            LogError = log.Error,
+            RealtimeLanes = 1,
+        };
         Address = _server.Address with { IsEmbedded = true };
         _starting = Task.Run(() => Start(log));
     }

@@ -26,7 +26,7 @@ public sealed partial class HostedRoom
 
     public string Name { get; }
 
-    /// <summary>In order of arrival. The first is the master client. It changes only under the server's gate.</summary>
+    /// <summary>In order of arrival. The first is the master client. It changes only under the server's gate and the room's lock.</summary>
     public IReadOnlyList<RoomMember> Members => _members;
 
     /// <summary>The server's clock in seconds, as of the current step.</summary>
