@@ -79,8 +79,8 @@ internal sealed class NetSoakBenchmark : IBenchmark
         yield return ("rollbacks", rollbacks.Count);
         yield return ("rollback_ticks_max", rollbacks.MaxTicks);
         yield return ("rollback_ticks_p99", rollbacks.DepthAt(0.99));
-        yield return ("rollback_p99_ms", rollbacks.Processor.Milliseconds(0.99));
-        yield return ("rollback_wall_p99_ms", rollbacks.Wall.Milliseconds(0.99));
+        yield return ("rollback_p99_ms", rollbacks.Processor.Percentile(0.99));
+        yield return ("rollback_wall_p99_ms", rollbacks.Wall.Percentile(0.99));
         yield return ("seconds", Stopwatch.GetElapsedTime(started).TotalSeconds);
         yield return ("cpu_seconds", (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds);
     }

@@ -5,6 +5,9 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args is [Child.FLAG, var role, .. var arguments])
+            return ServerBenchmark.Play(role, arguments);
+
         var benchmarks = typeof(IBenchmark)
             .Assembly.GetTypes()
             .Where(type => type.IsClass && type.IsAssignableTo(typeof(IBenchmark)))

@@ -12,10 +12,10 @@ internal sealed class RollbackTally
     public int MaxTicks { get; private set; }
 
     /// <summary>The processor time of each, on its own thread.</summary>
-    public Histogram Processor { get; } = new();
+    public Histogram Processor { get; } = new(bucketMs: 0.005, spanMs: 100);
 
     /// <summary>The wall-clock time of each, which includes the moments its thread waited for a core.</summary>
-    public Histogram Wall { get; } = new();
+    public Histogram Wall { get; } = new(bucketMs: 0.005, spanMs: 100);
 
     public void Add(int ticks, double processorMs, double wallMs)
     {

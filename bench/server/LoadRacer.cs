@@ -1,4 +1,3 @@
-using Lumora.Protocol;
 using Lumora.Realtime;
 using Lumora.Rollback;
 using Skarvo.Server;
@@ -6,57 +5,77 @@ using Skarvo.Testing;
 
 namespace Skarvo.Bench;
 
-/// <summary>The real room client and session without a simulation, with a meter on what the relay sends.</summary>
+/// <summary>The real room client and session without a simulation, with a meter on when the relay's ticks arrive.</summary>
 internal sealed class LoadRacer : IDisposable
 {
     public const int PER_RACE = RelayLimits.SEATS;
 
-    /// <summary>IPv4 and UDP headers, the transport's byte and the room's.</summary>
-    private const int OVERHEAD_BYTES = 20 + 8 + 1 + 1;
+    private const double TICK_SECONDS = 1.0 / Ticks.PER_SECOND;
+    private const double IDLE_READ_SECONDS = 0.008;
 
     private readonly RoomClient _client;
-    private readonly string _room;
     private readonly RelayWire _wire = new();
+    private readonly Histogram _lateness;
+    private readonly Histogram _lag;
     private SessionPump? _pump;
-    private double _startedAt;
     private double _updatedAt;
-    private double _leastOffset = double.PositiveInfinity;
+    private double _nextUpdate;
+    private double _readAt;
     private int _newestTick;
     private bool _hasFaltered;
+    private volatile bool _isMeasuring;
 
-    public LoadRacer(ServerAddress server, string userId, string ticket, string room)
+    /// <param name="lateness">Hears how late each tick arrives after it was due.</param>
+    /// <param name="lag">Hears how late each of this racer's own updates comes after it was due.</param>
+    public LoadRacer(int port, string userId, string ticket, string room, Histogram lateness, Histogram lag)
     {
-        _room = room;
+        (Room, _lateness, _lag) = (room, lateness, lag);
         _client = new RoomClient(new UdpNetwork(ownThreads: false))
         {
-            NameServerAddress = $"{server.Host}:{server.UdpPort}",
+            NameServerAddress = $"127.0.0.1:{port}",
             AuthValues = new() { UserId = userId, Ticket = ticket },
         };
         _client.PluginMessageReceived += Measure;
         _client.ConnectToRegion(RealtimeOptions.DEFAULT_REGION);
     }
 
-    public bool IsMeasuring { get; set; }
+    public string Room { get; }
+
+    /// <summary>When the server says tick 0 of the race was due, on the machine's clock.</summary>
+    public double? RaceStartedAt { get; set; }
+
+    public bool IsMeasuring
+    {
+        get => _isMeasuring;
+        set => _isMeasuring = value;
+    }
+
     public bool IsInFullRace => _client.InRoom && _pump?.Present == PER_RACE;
 
     /// <summary>It raced with five others, none of them absent, all the while it was measured.</summary>
-    public bool HasHeld => LatenessMs.Count > 0 && !_hasFaltered;
+    public bool HasHeld => !_hasFaltered && RaceStartedAt is not null;
 
-    public List<double> LatenessMs { get; } = new(2000);
-    public long BytesDown { get; private set; }
-
-    private double Now => _client.Network.Now;
-
-    public void Step()
+    public void Step(double now)
     {
-        _client.Service();
+        // Racing, it writes only with its inputs, sixty times a second. No tick can come before it is due, so until
+        // then the socket is read only now and then; from then on, every time, which keeps the meter's error small.
+        if (_pump is null)
+        {
+            _client.Service();
+        }
+        else if (now >= _nextUpdate || now >= NextTickDue || now - _readAt >= IDLE_READ_SECONDS)
+        {
+            _client.DispatchIncoming();
+            _readAt = now;
+        }
+
         _hasFaltered |= IsMeasuring && !IsInFullRace;
         if (_client.State == RoomClientState.ConnectedToMaster)
         {
             _client.JoinOrCreateRoom(
                 new()
                 {
-                    Name = _room,
+                    Name = Room,
                     Options = new() { Plugins = [InputRelay.NAME] },
                 }
             );
@@ -64,33 +83,37 @@ internal sealed class LoadRacer : IDisposable
         else if (_pump is null && _client.InRoom)
         {
             _pump = new SessionPump(new RelaySession(new RoomRelayLink(_client), SimulationLog.Silent));
-            _startedAt = _updatedAt = Now;
+            _updatedAt = _nextUpdate = now;
         }
-        else if (_pump is not null && Now - _updatedAt is var seconds and >= 1.0 / Ticks.PER_SECOND)
+        else if (_pump is not null && now >= _nextUpdate)
         {
-            _updatedAt += seconds;
-            _pump.Update(seconds);
+            if (IsMeasuring)
+                _lag.Add((now - _nextUpdate) * 1000);
+            _pump.Update(now - _updatedAt);
+            _client.SendOutgoing();
+            _updatedAt = now;
+
+            // A racer that has fallen a second behind starts its schedule afresh rather than rush.
+            _nextUpdate = Math.Max(_nextUpdate + TICK_SECONDS, now - 1);
         }
     }
+
+    private double NextTickDue => RaceStartedAt is { } startedAt ? startedAt + (_newestTick + 1) * TICK_SECONDS : 0;
 
     public void Dispose() => _client.Dispose();
 
     private void Measure(ReadOnlySpan<byte> message)
     {
-        BytesDown += IsMeasuring ? OVERHEAD_BYTES + message.Length : 0;
         if (_wire.Open(message) != RelayOp.Ticks)
             return;
 
-        // Our time plus the least offset is the room's time plus the quickest trip up, so lateness errs on the high side.
         var header = _wire.Read<TickHeader>();
-        if (header.Offset is { } offset)
-            _leastOffset = Math.Min(_leastOffset, (offset + 1) / RelayWire.STAMPS_PER_TICK);
-        var roomTime = (Now - _startedAt) * Ticks.PER_SECOND + _leastOffset;
+        var arrivedAt = MachineClock.Now;
         while (header.FirstTick <= _newestTick + 1 && _newestTick + 1 < header.FirstTick + header.Count)
         {
             _newestTick++;
-            if (IsMeasuring)
-                LatenessMs.Add((roomTime - _newestTick) * 1000 / Ticks.PER_SECOND);
+            if (IsMeasuring && RaceStartedAt is { } startedAt)
+                _lateness.Add((arrivedAt - startedAt - _newestTick * TICK_SECONDS) * 1000);
         }
     }
 }

@@ -41,6 +41,9 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Without one, every social token is refused.</summary>
     public ISocialVerifier? SocialVerifier { get; init; }
 
+    /// <summary>How many sockets and threads carry rooms, races and chat; none says one for each core.</summary>
+    public int RealtimeLanes { get; init; }
+
     /// <exception cref="ServerStartException">The data folder, the database or the certificate cannot be used.</exception>
     public async Task StartAsync()
     {
@@ -62,7 +65,8 @@ public sealed class GameServer : IAsyncDisposable
                     Tickets = Tickets,
                     Regions = Settings.Regions,
                     Log = LogError,
-                }
+                },
+                RealtimeLanes
             );
 
             await _host.StartAsync().ConfigureAwait(false);

@@ -18,11 +18,12 @@ public sealed class EmbeddedServer : IDisposable
     public EmbeddedServer(string playerFolder, EngineLog log)
     {
         // No stranger reaches this server, so the room kept back for its players would only keep its one player out.
+        // It serves the players of one machine, which has better use for its cores.
         var settings = ServerSettings.Load(Path.Combine(playerFolder, FOLDER)) with
         {
             MinFreeDiskMegabytes = 0,
         };
-        _server = new GameServer(settings) { LogError = log.Error };
+        _server = new GameServer(settings) { LogError = log.Error, RealtimeLanes = 1 };
         Address = _server.Address with { IsEmbedded = true };
         _starting = Task.Run(() => Start(log));
     }

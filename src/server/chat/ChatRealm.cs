@@ -2,7 +2,7 @@ using Lumora.Realtime;
 
 namespace Skarvo.Server;
 
-/// <summary>The channels, users and statuses of one chat region, application and version.</summary>
+/// <summary>The channels, users and statuses of one chat region, application and version. Used under the server's gate.</summary>
 internal sealed class ChatRealm(RealtimeServer server) : IRealm
 {
     private readonly Dictionary<string, ChatUser> _users = [];
@@ -10,11 +10,12 @@ internal sealed class ChatRealm(RealtimeServer server) : IRealm
     public bool IsEmpty => _users.Count == 0;
     public Dictionary<string, HostedChannel> Channels { get; } = [];
 
-    private WireWriter Writer => server.Writer;
+    public Lock Gate => server.Gate;
+    public WireWriter Writer => server.Writer;
 
     public IPeerSession Admit(Peer peer)
     {
-        var session = new ChatSession(this, peer, Writer);
+        var session = new ChatSession(this, peer);
         var user = User(peer.UserId);
         user.Connections.Add(peer);
         if (user.Connections.Count == 1)

@@ -3,7 +3,7 @@ using Lumora.Realtime;
 namespace Skarvo.Server;
 
 /// <summary>One connection to the chat service: its requests, its channels and the users it tracks.</summary>
-internal sealed class ChatSession(ChatRealm realm, Peer peer, WireWriter writer) : IPeerSession
+internal sealed class ChatSession(ChatRealm realm, Peer peer) : IPeerSession
 {
     private const int MAX_CHANNELS = 16;
     private const int MAX_TRACKED = 1024;
@@ -12,7 +12,24 @@ internal sealed class ChatSession(ChatRealm realm, Peer peer, WireWriter writer)
     private readonly Dictionary<string, HostedChannel> _channels = [];
     private readonly HashSet<string> _tracked = [];
 
+    private WireWriter Writer => realm.Writer;
+
     public void Handle(Op op, ref WireReader reader)
+    {
+        lock (realm.Gate)
+            Dispatch(op, ref reader);
+    }
+
+    public void End()
+    {
+        foreach (var name in _channels.Keys.ToArray())
+            Unsubscribe(name);
+        foreach (var userId in _tracked)
+            realm.Untrack(peer, userId);
+        realm.Forget(peer);
+    }
+
+    private void Dispatch(Op op, ref WireReader reader)
     {
         switch (op)
         {
@@ -23,7 +40,7 @@ internal sealed class ChatSession(ChatRealm realm, Peer peer, WireWriter writer)
                 foreach (var name in reader.Names(MAX_CHANNELS))
                 {
                     Unsubscribe(name);
-                    peer.Send(writer.Begin(Op.Unsubscribe).Text(name));
+                    peer.Send(Writer.Begin(Op.Unsubscribe).Text(name));
                 }
                 break;
             case Op.Publish:
@@ -50,24 +67,15 @@ internal sealed class ChatSession(ChatRealm realm, Peer peer, WireWriter writer)
         }
     }
 
-    public void End()
-    {
-        foreach (var name in _channels.Keys.ToArray())
-            Unsubscribe(name);
-        foreach (var userId in _tracked)
-            realm.Untrack(peer, userId);
-        realm.Forget(peer);
-    }
-
     private void Subscribe(string name, ChannelOptions options)
     {
-        var channel = realm.Channels.GetValueOrDefault(name) ?? new HostedChannel(name, options, writer);
+        var channel = realm.Channels.GetValueOrDefault(name) ?? new HostedChannel(name, options, realm);
         var isAccepted = _channels.ContainsKey(name) || (_channels.Count < MAX_CHANNELS && channel.TryAdd(peer));
         if (isAccepted)
             _channels[name] = realm.Channels[name] = channel;
 
-        writer.Begin(Op.Subscribe).Text(name).Bool(isAccepted);
-        peer.Send(isAccepted ? writer.Texts(channel.PublishedSubscribers) : writer);
+        Writer.Begin(Op.Subscribe).Text(name).Bool(isAccepted);
+        peer.Send(isAccepted ? Writer.Texts(channel.PublishedSubscribers) : Writer);
     }
 
     private void Unsubscribe(string name)

@@ -3,7 +3,7 @@ using Lumora.Realtime;
 namespace Skarvo.Server;
 
 /// <summary>A chat channel. A user with several connections in it counts, comes and goes once.</summary>
-internal sealed class HostedChannel(string name, ChannelOptions options, WireWriter writer)
+internal sealed class HostedChannel(string name, ChannelOptions options, ChatRealm realm)
 {
     private const int MAX_SUBSCRIBERS = 100;
 
@@ -37,12 +37,12 @@ internal sealed class HostedChannel(string name, ChannelOptions options, WireWri
     }
 
     public void Publish(string sender, object? message) =>
-        Broadcast(writer.Begin(Op.Publish).Text(name).Text(sender).Value(message));
+        Broadcast(realm.Writer.Begin(Op.Publish).Text(name).Text(sender).Value(message));
 
     private void Announce(Op op, string userId)
     {
         if (options.PublishSubscribers)
-            Broadcast(writer.Begin(op).Text(name).Text(userId));
+            Broadcast(realm.Writer.Begin(op).Text(name).Text(userId));
     }
 
     private void Broadcast(WireWriter message) => _connections.ForEach(connection => connection.Send(message));

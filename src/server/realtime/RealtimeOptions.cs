@@ -13,6 +13,6 @@ public sealed record RealtimeOptions
     public IReadOnlyDictionary<string, Func<HostedRoom, IRoomPlugin>> Plugins { get; init; } =
         new Dictionary<string, Func<HostedRoom, IRoomPlugin>> { [InputRelay.NAME] = room => new InputRelay(room) };
 
-    /// <summary>Hears of the server's faults, and what plugins report. Runs on the thread that steps the server.</summary>
+    /// <summary>Hears of the server's faults, and what plugins report. Runs on any of the server's threads, one call at a time.</summary>
     public Action<string> Log { get; init; } = _ => { };
 }

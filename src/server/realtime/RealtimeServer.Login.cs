@@ -21,7 +21,7 @@ public sealed partial class RealtimeServer
         var hello = Hello.Read(ref reader);
         if (Authenticate(hello.Authentication) is not { } userId)
             peer.Close(DisconnectCause.AuthenticationFailed);
-        else if (hello.Service == ServiceKind.Rooms && !options.Regions.Contains(new RegionSetting(hello.Region)))
+        else if (hello.Service == ServiceKind.Rooms && !_options.Regions.Contains(new RegionSetting(hello.Region)))
             peer.Close(DisconnectCause.UnknownRegion);
         else if (!_connections.TryTake(userId))
             peer.Close(DisconnectCause.LimitExceeded);
@@ -31,7 +31,7 @@ public sealed partial class RealtimeServer
 
     private string? Authenticate(AuthenticationValues shown)
     {
-        if (options.Tickets.Verify(shown.Token ?? shown.Ticket) is not { } subject)
+        if (_options.Tickets.Verify(shown.Token ?? shown.Ticket) is not { } subject)
             return null;
 
         var isToken = subject.StartsWith(TOKEN_MARK, StringComparison.Ordinal);
@@ -47,9 +47,9 @@ public sealed partial class RealtimeServer
         if (hello.Service == ServiceKind.NameServer)
         {
             Writer
-                .Text(hello.Authentication.Token ?? options.Tickets.Issue(TOKEN_MARK + userId, TokenLifetime))
+                .Text(hello.Authentication.Token ?? _options.Tickets.Issue(TOKEN_MARK + userId, TokenLifetime))
                 .Table(new() { ["userId"] = userId })
-                .List(options.Regions, (region, writer) => writer.Text(region.Code).Text(region.Address));
+                .List(_options.Regions, (region, writer) => writer.Text(region.Code).Text(region.Address));
             peer.Send(Writer);
             return;
         }

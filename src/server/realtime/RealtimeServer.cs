@@ -2,121 +2,179 @@ using Lumora.Realtime;
 
 namespace Skarvo.Server;
 
-/// <summary>The name server, rooms and chat behind one transport.</summary>
-/// <remarks>It has no thread and no clock: a test steps it, or a <see cref="RealtimeThread"/> does.</remarks>
-public sealed partial class RealtimeServer(ITransport transport, RealtimeOptions options) : ILinkHandler, IDisposable
+/// <summary>The name server, rooms and chat behind one or more transports of the same port.</summary>
+/// <remarks>
+/// It has no thread and no clock: a test steps it, or a <see cref="RealtimeThread"/> steps each of its lanes on a thread
+/// of its own. What spans rooms (logging in, lobbies, chat, the quotas of a user) is kept under one gate; what happens
+/// inside a room is kept under the room's own lock, so that one room's traffic holds up no other room.
+/// </remarks>
+public sealed partial class RealtimeServer : IDisposable
 {
-    private const double LOGIN_SECONDS = 10;
     private const int CONNECTIONS_PER_USER = 16;
     private const int ROOMS_PER_USER = 16;
 
-    private readonly HashSet<Peer> _peers = [];
-    private readonly Queue<Peer> _loggingIn = new();
-    private readonly Queue<Peer> _closed = new();
+    /// <summary>How often a threaded server looks over every room for lobbies and time to live.</summary>
+    private const double REALM_SECONDS = 0.01;
+
+    [ThreadStatic]
+    private static WireWriter? t_writer;
+
+    private readonly RealtimeOptions _options;
+    private readonly ServerLane[] _lanes;
     private readonly Dictionary<RealmKey, IRealm> _realms = [];
     private readonly UserQuota _connections = new(CONNECTIONS_PER_USER);
+    private readonly Lock _logLock = new();
+    private double _now;
+    private double _realmsDueAt;
 
-    /// <summary>The server's clock in seconds, as of the current step.</summary>
-    public double Now { get; private set; }
+    public RealtimeServer(ITransport transport, RealtimeOptions options)
+        : this([transport], options) { }
 
-    /// <summary>The rooms of every region served here. For the stepping thread only.</summary>
-    public IEnumerable<HostedRoom> Rooms => _realms.Values.OfType<RoomRealm>().SelectMany(realm => realm.Rooms);
+    /// <param name="transports">Sockets that share a port; each is a lane, for one thread at a time.</param>
+    public RealtimeServer(IReadOnlyList<ITransport> transports, RealtimeOptions options)
+    {
+        ArgumentOutOfRangeException.ThrowIfZero(transports.Count);
+        _options = options;
+        _lanes = [.. transports.Select(transport => new ServerLane(this, transport))];
+    }
 
-    internal RealtimeOptions Options => options;
-    internal WireWriter Writer { get; } = new();
+    /// <summary>The server's clock in seconds, as of the latest step of any lane.</summary>
+    public double Now => Volatile.Read(ref _now);
+
+    public int LaneCount => _lanes.Length;
+
+    /// <summary>The rooms of every region served here, as they are now.</summary>
+    public IReadOnlyList<HostedRoom> Rooms
+    {
+        get
+        {
+            lock (Gate)
+                return [.. _realms.Values.OfType<RoomRealm>().SelectMany(realm => realm.Rooms)];
+        }
+    }
+
+    internal RealtimeOptions Options => _options;
+
+    /// <summary>A scratch buffer for the message being written, one for each thread.</summary>
+    internal WireWriter Writer => t_writer ??= new();
+
+    /// <summary>Held for everything that is not inside one room.</summary>
+    internal Lock Gate { get; } = new();
+
     internal UserQuota CreatedRooms { get; } = new(ROOMS_PER_USER);
 
-    /// <summary>Whether a plugin was ticked in the last step, and so wants the next one soon.</summary>
-    internal bool HasPlugins { get; set; }
-
-    /// <summary>Handles what has arrived, moves time on, and sends what is due.</summary>
+    /// <summary>Steps every lane in turn, on this thread.</summary>
     public void Step(double now)
     {
-        Now = now;
-        HasPlugins = false;
-        transport.Poll(this);
-        CloseLateLogins();
-        EndClosedSessions();
-        foreach (var (key, realm) in _realms)
-        {
-            realm.Step();
-            if (realm.IsEmpty)
-                _realms.Remove(key);
-        }
-        transport.Flush();
+        MoveClockTo(now);
+        foreach (var lane in _lanes)
+            lane.Step(hasThread: false);
+        StepRealms();
     }
 
+    /// <summary>Steps one lane, on the thread that is that lane's alone. The first also keeps the lobbies.</summary>
+    public void Step(int lane, double now)
+    {
+        MoveClockTo(now);
+        _lanes[lane].Step(hasThread: true);
+        if (lane == 0 && now >= _realmsDueAt)
+        {
+            _realmsDueAt = now + REALM_SECONDS;
+            StepRealms();
+        }
+    }
+
+    /// <summary>
+    /// Whether any lane ticked a plugin in its last step, so that every lane wants its next step soon: any socket may
+    /// carry the members of a race.
+    /// </summary>
+    public bool HasPlugins => Array.Exists(_lanes, lane => lane.HasPlugins);
+
+    /// <summary>Once no lane is being stepped.</summary>
     public void Dispose()
     {
-        foreach (var peer in _peers)
-            peer.Close(DisconnectCause.ServerLogic);
-        transport.Dispose();
+        foreach (var lane in _lanes)
+            lane.Close();
     }
 
-    void ILinkHandler.OnOpened(ILink link)
+    /// <summary>Writes a line to the log, from any thread.</summary>
+    internal void Log(string text)
     {
-        var peer = new Peer(link, Now, _closed.Enqueue);
-        link.Tag = peer;
-        _peers.Add(peer);
-        _loggingIn.Enqueue(peer);
+        lock (_logLock)
+            _options.Log(text);
     }
 
-    void ILinkHandler.OnReceived(ILink link, ReadOnlySpan<byte> message)
-    {
-        EndClosedSessions();
-        if (link.Tag is not Peer { IsClosed: false } peer)
-            return;
+    /// <summary>Under the gate: the lane with the fewest rooms.</summary>
+    internal ServerLane LaneForNewRoom() => _lanes.MinBy(lane => lane.RoomCount)!;
 
+    /// <summary>On the lane that the message came in by.</summary>
+    internal void Receive(Peer peer, ReadOnlySpan<byte> message)
+    {
+        var op = message.IsEmpty ? Op.Hello : (Op)message[0];
+        var budget = op >= Op.Plugin ? peer.PluginMessages : peer.Requests;
+        if (message.IsEmpty || message.Length > WireLimits.REQUEST_BYTES)
+            // Not logged, or anyone could fill the log.
+            peer.Close(DisconnectCause.BadMessage);
+        else if (!budget.TrySpend(RateLimit.CostOf(message), Now))
+            peer.Close(DisconnectCause.LimitExceeded);
+        else if (op == Op.Ping)
+            peer.Send(Writer.Begin(Op.Ping));
+        else
+            peer.Take(message);
+    }
+
+    /// <summary>On the peer's home lane, one message of the peer at a time.</summary>
+    internal void Handle(Peer peer, ReadOnlySpan<byte> message)
+    {
         try
         {
-            Receive(peer, message);
+            var reader = new WireReader(message);
+            var op = (Op)reader.Byte();
+            if (peer.Session is not null)
+                peer.Session.Handle(op, ref reader);
+            else
+                lock (Gate)
+                    LogIn(peer, op, ref reader);
         }
         catch (MalformedMessageException)
         {
-            // Not logged, or anyone could fill the log.
             peer.Close(DisconnectCause.BadMessage);
         }
         catch (Exception exception)
         {
-            options.Log($"A message from user '{peer.UserId}' caused a fault: {exception}");
+            Log($"A message from user '{peer.UserId}' caused a fault: {exception}");
             peer.Close(DisconnectCause.ServerLogic);
         }
     }
 
-    // A link may close in the middle of a send, while a room walks its members, so its session must not end here.
-    void ILinkHandler.OnClosed(ILink? link, DisconnectCause cause) => (link?.Tag as Peer)?.Close(cause);
-
-    private void Receive(Peer peer, ReadOnlySpan<byte> message)
+    /// <summary>Once the peer is closed and no lane handles its messages.</summary>
+    internal void End(Peer peer)
     {
-        WireReader.Require(message.Length <= WireLimits.REQUEST_BYTES, "The message is too long.");
-        var reader = new WireReader(message);
-        var op = (Op)reader.Byte();
-        var budget = op >= Op.Plugin ? peer.PluginMessages : peer.Requests;
-        if (!budget.TrySpend(RateLimit.CostOf(message), Now))
-            peer.Close(DisconnectCause.LimitExceeded);
-        else if (op == Op.Ping)
-            peer.Send(Writer.Begin(Op.Ping));
-        else if (peer.Session is not null)
-            peer.Session.Handle(op, ref reader);
-        else
-            LogIn(peer, op, ref reader);
-    }
-
-    private void CloseLateLogins()
-    {
-        while (_loggingIn.TryPeek(out var peer) && Now - peer.OpenedAt > LOGIN_SECONDS)
-            if (_loggingIn.Dequeue().UserId == "")
-                peer.Close(DisconnectCause.Timeout);
-    }
-
-    private void EndClosedSessions()
-    {
-        while (_closed.TryDequeue(out var peer))
+        lock (Gate)
         {
-            _peers.Remove(peer);
             peer.Session?.End();
             if (peer.UserId != "")
                 _connections.Release(peer.UserId);
+        }
+    }
+
+    private void MoveClockTo(double now)
+    {
+        for (var seen = Now; seen < now; seen = Now)
+            if (Interlocked.CompareExchange(ref _now, now, seen) == seen)
+                return;
+    }
+
+    private void StepRealms()
+    {
+        lock (Gate)
+        {
+            foreach (var (key, realm) in _realms)
+            {
+                realm.Step();
+                if (realm.IsEmpty)
+                    _realms.Remove(key);
+            }
         }
     }
 

@@ -11,6 +11,9 @@ public sealed class InputRelay(HostedRoom room) : IRoomPlugin
     private readonly RelayWire _wire = new();
     private RelayedRace? _race;
 
+    /// <summary>When the race's tick 0 was due, on the server's clock; null until somebody asks for a seat.</summary>
+    public double? StartedAt => _race?.StartedAt;
+
     public void OnLeft(RoomMember member) => _race?.SeatOf(member)?.Vacate();
 
     public void OnMessage(RoomMember sender, ReadOnlySpan<byte> message)

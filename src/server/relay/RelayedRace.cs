@@ -18,6 +18,8 @@ internal sealed partial class RelayedRace(HostedRoom room, RelayWire wire, byte[
     private readonly List<SlotMessage> _messages = [];
     private int _rounds;
 
+    public double StartedAt => _startedAt;
+
     /// <summary>In ticks. A tick is due when the time reaches its number.</summary>
     private double Time => (room.Now - _startedAt) * Ticks.PER_SECOND;
 
@@ -74,12 +76,13 @@ internal sealed partial class RelayedRace(HostedRoom room, RelayWire wire, byte[
         if (ConfirmedTick >= due)
             return;
 
+        var fresh = due - ConfirmedTick;
         while (ConfirmedTick < due)
             ConfirmNextTick();
         _rounds++;
         foreach (var seat in _seats)
             if (seat.Member is not null)
-                SendNews(seat);
+                SendNews(seat, fresh);
     }
 
     private int OffsetOf(int stamp) => RelayWire.Stamp(Time) - stamp;
@@ -97,7 +100,8 @@ internal sealed partial class RelayedRace(HostedRoom room, RelayWire wire, byte[
         }
     }
 
-    private void SendNews(RelaySeat seat)
+    /// <param name="fresh">The ticks confirmed in this round: more than one when the server has fallen behind.</param>
+    private void SendNews(RelaySeat seat, int fresh)
     {
         var missing = ConfirmedTick - seat.DeliveredTick;
         if (!_history.Remembers(seat.DeliveredTick + 1))
@@ -110,7 +114,9 @@ internal sealed partial class RelayedRace(HostedRoom room, RelayWire wire, byte[
         }
         else
         {
-            var count = _rounds % REPEATED_TICKS == 0 ? missing : Math.Min(missing, REPEATED_TICKS);
+            // A server that has fallen behind catches up in the same one message, rather than leave a gap to fill later.
+            var repeated = fresh + REPEATED_TICKS - 1;
+            var count = _rounds % REPEATED_TICKS == 0 ? missing : Math.Min(missing, repeated);
             SendTicks(seat, ConfirmedTick - count + 1, count, Delivery.Unreliable);
         }
     }

@@ -90,8 +90,9 @@ public sealed partial class HostedRoom
         if (users.All(ExpectedUsers.Contains))
             return [];
 
+        // A table once published is never changed, so that a lobby may read it without the room's lock.
         var changes = new PropertyTable { [RoomKeys.EXPECTED_USERS] = ExpectedUsers.Union(users).ToArray() };
-        Properties.Merge(changes);
+        Properties = Merged(Properties, changes);
         return changes;
     }
 }

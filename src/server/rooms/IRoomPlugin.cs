@@ -4,8 +4,8 @@ namespace Skarvo.Server;
 
 /// <summary>Logic that lives in one room on the server and talks to its members in raw bytes.</summary>
 /// <remarks>
-/// Every call comes on the server's one thread. A plugin that throws, other than as <see cref="OnMessage"/> says, costs
-/// the room's members their connections.
+/// Calls come one at a time, under the room's lock, mostly on the thread that keeps the room. A plugin that throws,
+/// other than as <see cref="OnMessage"/> says, costs the room's members their connections.
 /// </remarks>
 public interface IRoomPlugin
 {
@@ -16,6 +16,6 @@ public interface IRoomPlugin
     /// <exception cref="MalformedMessageException">The way to refuse a bad message.</exception>
     void OnMessage(RoomMember sender, ReadOnlySpan<byte> message);
 
-    /// <summary>Runs in every step of the server, about once a millisecond, with the server's clock in seconds.</summary>
+    /// <summary>Runs in every step of the room's lane, about once a millisecond, with the server's clock in seconds.</summary>
     void Tick(double now);
 }

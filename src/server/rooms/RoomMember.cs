@@ -6,10 +6,9 @@ namespace Skarvo.Server;
 public sealed class RoomMember
 {
     private readonly Peer _peer;
-    private readonly WireWriter _writer;
 
-    internal RoomMember(HostedRoom room, Peer peer, WireWriter writer, int actorNumber, Op pluginOp) =>
-        (Room, _peer, _writer, ActorNumber, PluginOp) = (room, peer, writer, actorNumber, pluginOp);
+    internal RoomMember(HostedRoom room, Peer peer, int actorNumber, Op pluginOp) =>
+        (Room, _peer, ActorNumber, PluginOp) = (room, peer, actorNumber, pluginOp);
 
     public HostedRoom Room { get; }
     public int ActorNumber { get; }
@@ -21,7 +20,7 @@ public sealed class RoomMember
 
     /// <summary>Sends a plugin message, which leaves at the end of this step. It does not allocate.</summary>
     public void Send(ReadOnlySpan<byte> message, Delivery delivery) =>
-        Send(_writer.Begin(PluginOp).Raw(message), delivery);
+        Send(Room.Writer.Begin(PluginOp).Raw(message), delivery);
 
     /// <summary>Ends the member's connection. It leaves the room once the current call has returned.</summary>
     public void Disconnect(DisconnectCause cause) => _peer.Close(cause);

@@ -2,7 +2,7 @@ using Lumora.Realtime;
 
 namespace Skarvo.Server;
 
-/// <summary>The rooms and lobbies of one region, application and version.</summary>
+/// <summary>The rooms and lobbies of one region, application and version. Used under the server's gate.</summary>
 internal sealed class RoomRealm(RealtimeServer server) : IRealm
 {
     private const int MAX_LISTED = 100;
@@ -14,15 +14,17 @@ internal sealed class RoomRealm(RealtimeServer server) : IRealm
 
     // One change is news for every waiting player, so a storm of changes has to be told in summaries.
     private readonly RateLimit _lobbyNews = new(perSecond: 10, burst: 20);
-    private bool _haveLobbiesChanged;
+    private volatile bool _haveLobbiesChanged;
 
     public bool IsEmpty => _rooms.Count + _sessions.Count == 0;
     public IEnumerable<HostedRoom> Rooms => _rooms.Values;
     public LobbyStatistics[] Statistics { get; private set; } = [];
+    public Lock Gate => server.Gate;
+    public WireWriter Writer => server.Writer;
 
     public IPeerSession Admit(Peer peer)
     {
-        var session = new RoomSession(this, peer, server.Writer);
+        var session = new RoomSession(this, peer);
         _sessions.Add(session);
         _online.TryTake(peer.UserId);
         return session;
@@ -56,6 +58,7 @@ internal sealed class RoomRealm(RealtimeServer server) : IRealm
 
         _rooms.Add(name, room);
         room.StartPlugin();
+        room.Lane.Add(room);
         return (room, null);
     }
 
@@ -80,18 +83,20 @@ internal sealed class RoomRealm(RealtimeServer server) : IRealm
     {
         _haveLobbiesChanged = true;
         if (room.IsAbandoned && _rooms.Remove(room.Name))
+        {
+            room.Lane.Remove(room);
             server.CreatedRooms.Release(room.Creator);
+        }
     }
+
+    /// <summary>From inside a room that somebody is in, without the gate.</summary>
+    public void MarkChanged() => _haveLobbiesChanged = true;
 
     public void Step()
     {
         for (var i = _rooms.Count - 1; i >= 0; i--)
-        {
-            var room = _rooms.GetAt(i).Value;
-            room.Step();
-            if (room.IsAbandoned)
+            if (_rooms.GetAt(i).Value is { IsAbandoned: true } room)
                 Changed(room);
-        }
 
         if (_haveLobbiesChanged && _lobbyNews.TrySpend(1, server.Now))
             PublishLobbies();

@@ -17,7 +17,7 @@ internal sealed partial class RoomSession
         if (_wantsStatistics && _member is null && _sentStatistics != realm.Statistics)
         {
             _sentStatistics = realm.Statistics;
-            peer.Send(writer.Begin(Op.LobbyStatistics).List(_sentStatistics, (lobby, to) => lobby.Write(to)));
+            peer.Send(Writer.Begin(Op.LobbyStatistics).List(_sentStatistics, (lobby, to) => lobby.Write(to)));
         }
 
         if (_lobby?.Type != LobbyType.Listed)
@@ -25,7 +25,7 @@ internal sealed partial class RoomSession
 
         var rooms = realm.List(_lobby);
         if (_sentRooms?.SequenceEqual(rooms) != true)
-            peer.Send(writer.Begin(Op.RoomList).List(_sentRooms = rooms, (room, to) => room.Write(to)));
+            peer.Send(Writer.Begin(Op.RoomList).List(_sentRooms = rooms, (room, to) => room.Write(to)));
     }
 
     private void HandleLobbyRequest(Op op, ref WireReader reader)
@@ -37,11 +37,11 @@ internal sealed partial class RoomSession
                 break;
             case Op.JoinLobby:
                 (_lobby, _sentRooms) = (Lobby.Read(ref reader), null);
-                peer.Send(_lobby.Write(writer.Begin(Op.JoinLobby)));
+                peer.Send(_lobby.Write(Writer.Begin(Op.JoinLobby)));
                 break;
             case Op.LeaveLobby:
                 _lobby = null;
-                peer.Send(writer.Begin(Op.LeaveLobby));
+                peer.Send(Writer.Begin(Op.LeaveLobby));
                 break;
             case Op.FindFriends:
                 SendFriends(reader.Names());
@@ -56,7 +56,7 @@ internal sealed partial class RoomSession
     {
         var friends = userIds.Take(MAX_FRIENDS_PER_QUERY).Select(id => new FriendPresence(id, realm.IsOnline(id)));
         peer.Send(
-            writer.Begin(Op.FindFriends).List([.. friends], (FriendPresence friend, WireWriter to) => friend.Write(to))
+            Writer.Begin(Op.FindFriends).List([.. friends], (FriendPresence friend, WireWriter to) => friend.Write(to))
         );
     }
 }

@@ -3,14 +3,34 @@ using Lumora.Realtime;
 namespace Skarvo.Server;
 
 /// <summary>One connection to the room service: its requests, and the room or lobby it is in.</summary>
-internal sealed partial class RoomSession(RoomRealm realm, Peer peer, WireWriter writer) : IPeerSession
+internal sealed partial class RoomSession(RoomRealm realm, Peer peer) : IPeerSession
 {
     private RoomMember? _member;
     private byte _visits;
 
     public string UserId => peer.UserId;
 
+    private WireWriter Writer => realm.Writer;
+
     public void Handle(Op op, ref WireReader reader)
+    {
+        // What stays inside the room needs only the room, so that its traffic holds up nobody outside it.
+        var room = op is >= Op.Plugin or Op.Event or Op.RoomProperties or Op.PlayerProperties ? _member?.Room : null;
+        if (room is null)
+            lock (realm.Gate)
+                Dispatch(op, ref reader);
+        else
+            lock (room.Sync)
+                Dispatch(op, ref reader);
+    }
+
+    public void End()
+    {
+        Leave(keepSeat: true);
+        realm.Forget(this);
+    }
+
+    private void Dispatch(Op op, ref WireReader reader)
     {
         switch (op)
         {
@@ -26,7 +46,7 @@ internal sealed partial class RoomSession(RoomRealm realm, Peer peer, WireWriter
                 break;
             case Op.LeaveRoom:
                 if (Leave(keepSeat: false))
-                    peer.Send(writer.Begin(Op.LeaveRoom));
+                    peer.Send(Writer.Begin(Op.LeaveRoom));
                 break;
             case Op.RoomProperties or Op.PlayerProperties:
                 Write(op, changes: reader.Table(), expected: reader.Table());
@@ -40,17 +60,11 @@ internal sealed partial class RoomSession(RoomRealm realm, Peer peer, WireWriter
         }
     }
 
-    public void End()
-    {
-        Leave(keepSeat: true);
-        realm.Forget(this);
-    }
-
     private PropertyTable ReadArrival(ref WireReader reader)
     {
         WireReader.Require(_member is null, "A request for a room from inside one.");
         var properties = reader.Table();
-        HostedRoom.CheckPlayerProperties(properties, writer);
+        HostedRoom.CheckPlayerProperties(properties, Writer);
         return properties;
     }
 
@@ -80,12 +94,13 @@ internal sealed partial class RoomSession(RoomRealm realm, Peer peer, WireWriter
     }
 
     private void Refuse(Op request, short code) =>
-        peer.Send(writer.Begin(Op.RoomRefused).Byte((byte)request).Int(code));
+        peer.Send(Writer.Begin(Op.RoomRefused).Byte((byte)request).Int(code));
 
     private void Join(HostedRoom room, PropertyTable properties, string[] expectedUsers)
     {
         _lobby = null;
         _member = room.Admit(peer, Op.Plugin | (Op)(++_visits), properties, expectedUsers);
+        peer.Home = room.Lane;
         realm.Changed(room);
     }
 
@@ -95,6 +110,7 @@ internal sealed partial class RoomSession(RoomRealm realm, Peer peer, WireWriter
             return false;
 
         _member = null;
+        peer.Home = peer.Arrival;
         member.Room.Remove(member, keepSeat);
         realm.Changed(member.Room);
         return true;
@@ -114,6 +130,6 @@ internal sealed partial class RoomSession(RoomRealm realm, Peer peer, WireWriter
 
         _member.Room.WriteRoomProperties(changes, expected);
         if (changes.Keys.Any(key => key is byte))
-            realm.Changed(_member.Room);
+            realm.MarkChanged();
     }
 }
