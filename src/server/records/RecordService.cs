@@ -12,6 +12,11 @@ internal sealed class RecordService(
     DiskSpace disk
 )
 {
+    private const string POSTGRES_WRITE = """
+        INSERT INTO inventories VALUES (@0, @1, @2)
+        ON CONFLICT (account) DO UPDATE SET version = excluded.version, data = excluded.data
+        """;
+
     private const int MAX_RECORD_BYTES = 256 * 1024;
 
     /// <summary>While the disk is low, a record may grow only up to this.</summary>
@@ -54,7 +59,12 @@ internal sealed class RecordService(
             );
 
         var next = new RecordState(current.Version + 1, request.Data);
-        transaction.Execute("REPLACE INTO inventories VALUES (@0, @1, @2)", writer.Account, next.Version, next.Data);
+        transaction.Execute(
+            transaction.IsPostgres ? POSTGRES_WRITE : "REPLACE INTO inventories VALUES (@0, @1, @2)",
+            writer.Account,
+            (long)next.Version,
+            next.Data
+        );
         sessions.Push(transaction, writer.Account, INVENTORY, next, except: writer);
         return new() { Success = true, Version = next.Version };
     }
