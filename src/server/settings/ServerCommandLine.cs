@@ -6,7 +6,7 @@ namespace Skarvo.Server;
 public static class ServerCommandLine
 {
     private const string USAGE =
-        "Usage: --data DIR [--port N] [--listen ADDRESS] [--host NAME] [--database CONNECTION]";
+        "Usage: [copy] --data DIR [--port N] [--listen ADDRESS] [--host NAME] [--database CONNECTION]";
 
     public static ServerSettings Parse(string[] args)
     {

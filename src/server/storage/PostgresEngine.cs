@@ -13,11 +13,29 @@ internal sealed partial class PostgresEngine : StorageEngine
     /// <exception cref="ServerStartException">The connection string is bad, or the database cannot be reached or used.</exception>
     public PostgresEngine(string connectionString)
     {
+        _connection = Connect(connectionString);
         try
         {
-            // The writer holds its one connection for as long as it runs, and opens it again itself when it is lost.
+            PostgresSchema.Apply(_connection);
+        }
+        catch (DbException exception)
+        {
+            _connection.Dispose();
+            throw new ServerStartException($"Cannot use the database: {OneLine(exception.Message)}");
+        }
+    }
+
+    /// <summary>An open connection of its own, not shared through a pool.</summary>
+    /// <exception cref="ServerStartException">The connection string is bad, or the database cannot be reached.</exception>
+    public static NpgsqlConnection Connect(string connectionString)
+    {
+        NpgsqlConnection connection;
+        try
+        {
+            // Each user holds its connection for as long as it runs, and the writer opens its own again when it is lost:
+            // a pool would only keep them open afterwards.
             var source = new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false };
-            _connection = new NpgsqlConnection(source.ToString());
+            connection = new NpgsqlConnection(source.ToString());
         }
         catch (ArgumentException exception)
         {
@@ -27,12 +45,12 @@ internal sealed partial class PostgresEngine : StorageEngine
         }
         try
         {
-            _connection.Open();
-            PostgresSchema.Apply(_connection);
+            connection.Open();
+            return connection;
         }
         catch (Exception exception) when (exception is DbException or TimeoutException or InvalidOperationException)
         {
-            _connection.Dispose();
+            connection.Dispose();
             throw new ServerStartException($"Cannot use the database: {OneLine(exception.Message)}");
         }
     }
@@ -69,7 +87,7 @@ internal sealed partial class PostgresEngine : StorageEngine
     public override void RefuseWrites(bool refuse) =>
         throw new NotSupportedException("Only the embedded database can be made to refuse writes.");
 
-    private static string OneLine(string text) => string.Join(' ', text.Split('\n', StringSplitOptions.TrimEntries));
+    public static string OneLine(string text) => string.Join(' ', text.Split('\n', StringSplitOptions.TrimEntries));
 
     [GeneratedRegex(@"@(\d+)")]
     private static partial Regex Placeholder();

@@ -13,7 +13,7 @@ internal sealed class SqliteEngine : StorageEngine
 
     public SqliteEngine(string folder)
     {
-        var file = Path.Combine(folder, FILE_NAME);
+        var file = FileIn(folder);
         if (!File.Exists(file))
             PrivateFiles.Create(file).Dispose();
 
@@ -42,6 +42,8 @@ internal sealed class SqliteEngine : StorageEngine
     public override bool IsPostgres => false;
     public override string Begin => "BEGIN IMMEDIATE";
     public override bool IsInTransaction => raw.sqlite3_get_autocommit(_connection.Handle) == 0;
+
+    public static string FileIn(string folder) => Path.Combine(folder, FILE_NAME);
 
     public static ServerStartException Damaged(string folder) =>
         new(

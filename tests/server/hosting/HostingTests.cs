@@ -126,6 +126,69 @@ public class HostingTests
         Assert.False(File.Exists(Path.Combine(secondFolder.Path, "skarvo.db")));
     }
 
+    [Theory, OnPostgres]
+    public async Task A_copy_moves_every_account_into_an_empty_database_and_refuses_one_that_is_not(Engine engine)
+    {
+        Assert.Equal(Engine.Postgres, engine);
+        const string ADDRESS = "ann@example.org";
+        using var database = TestPostgres.Create();
+        using var embedded = new TestServer();
+        using var ann = await embedded.LogIn();
+        using var bob = await embedded.LogIn();
+        await ann.Rename("Ann");
+        await ann.Overwrite(0, """{"a":1}""");
+        await ann.AddFriend(bob.Id);
+        await bob.AddFriend(ann.Id);
+        await ann.LinkEmail(ADDRESS);
+        await ann.LinkEmail(ADDRESS, embedded.PinSentTo(ADDRESS));
+        var identity = (await ann.Identity()).ToJsonString();
+        embedded.Stop();
+
+        string[] copy = ["copy", "--data", embedded.DataFolder, "--database", database.ConnectionString];
+        var (copied, copiedLines) = Run(copy);
+        using var otherFolder = new TempFolder();
+        using var moved = new ServerProcess(otherFolder.Path, database: database.ConnectionString);
+        using var annMoved = await BackendPeer.LogIn(moved.Address, ann.Token);
+        using var newcomer = await BackendPeer.LogIn(moved.Address);
+        var inventory = await annMoved.Refresh(Lumora.Protocol.RecordNames.INVENTORY);
+        var (refused, refusedLines) = Run(copy);
+
+        Assert.Equal((0, "Copied 2 accounts"), (copied, copiedLines.Split(" from ")[0]));
+        Assert.Equal(identity, (await annMoved.Identity()).ToJsonString());
+        Assert.Contains(ADDRESS, identity);
+        Assert.Equal((1UL, """{"a":1}"""), (inventory.Version, inventory.Data));
+        Assert.DoesNotContain(newcomer.Id, new[] { ann.Id, bob.Id });
+        Assert.Equal(1, refused);
+        Assert.Contains("not empty", Assert.Single(refusedLines.Split('\n')));
+    }
+
+    [Theory]
+    [InlineData("", "needs --database")]
+    [InlineData("--database Host=127.0.0.1;Port=1", "no database to copy")]
+    public void A_copy_that_cannot_work_says_why_in_one_line(string options, string reason)
+    {
+        using var folder = new TempFolder();
+        var (exitCode, said) = Run([
+            "copy",
+            "--data",
+            folder.Path,
+            .. options.Split(' ', StringSplitOptions.RemoveEmptyEntries),
+        ]);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains(reason, Assert.Single(said.Split('\n')));
+    }
+
+    private static (int ExitCode, string Said) Run(string[] arguments)
+    {
+        using var process = ServerProcess.Launch(arguments);
+        var said = Task.WhenAll(process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+        var hasEnded = process.WaitForExit(TimeSpan.FromSeconds(60));
+        process.Kill();
+        Assert.True(hasEnded);
+        return (process.ExitCode, string.Concat(said.GetAwaiter().GetResult()).Trim());
+    }
+
     [Fact]
     public async Task A_termination_signal_stops_the_server_cleanly_with_players_connected()
     {
