@@ -39,14 +39,22 @@ internal sealed class RecordService(
         return new() { Version = state.Version, Data = state.Data };
     }
 
-    public OverwriteObjectResponse Overwrite(Transaction transaction, Session writer, OverwriteObjectRequest request)
+    /// <summary>
+    /// Refuses a write that no state of the database would take. It is called before the write waits for the writer's
+    /// thread, which has better things to do than parse a record.
+    /// </summary>
+    public static void Check(OverwriteObjectRequest request)
     {
         if (request is not { Group: GROUP, Table: INVENTORY, Key: SELF })
             throw new RefusedException(ErrorCodes.ACCESS_DENIED, "You may not write that record.");
-        var size = Encoding.UTF8.GetByteCount(request.Data);
-        if (size > MAX_RECORD_BYTES || !IsJsonObject(request.Data))
+        if (Encoding.UTF8.GetByteCount(request.Data) > MAX_RECORD_BYTES || !IsJsonObject(request.Data))
             throw new RefusedException(ErrorCodes.BAD_REQUEST, "A record is a JSON object of at most 256 KiB.");
+    }
 
+    /// <summary>Writes a record that <see cref="Check"/> has passed.</summary>
+    public OverwriteObjectResponse Overwrite(Transaction transaction, Session writer, OverwriteObjectRequest request)
+    {
+        var size = Encoding.UTF8.GetByteCount(request.Data);
         var current = ReadInventory(transaction, writer.Account);
         if (current.Version != request.SourceVersion)
             return new() { Version = current.Version, Data = current.Data };
