@@ -52,9 +52,11 @@ public sealed class GameServer : IAsyncDisposable
             PrivateFiles.CreateFolder(Settings.DataFolder);
             var certificates = ServerCertificate.Load(Settings, Clock.GetUtcNow());
             _certificate = certificates[0];
-            _database = new Database(Settings.DataFolder);
+            _database = Database.Open(Settings);
             if (!await _database.Run(RecordService.AreInventoriesReadable).ConfigureAwait(false))
-                throw Database.Damaged(Settings.DataFolder);
+                throw _database.IsPostgres
+                    ? new ServerStartException("The database holds an inventory that is not a JSON object.")
+                    : SqliteEngine.Damaged(Settings.DataFolder);
             _host = WebHost.Build(_ports, certificates, CreateBackend(_database), new WebSite(Settings));
 
             // UDP comes up before the backend, so that whoever holds a ticket can use it.

@@ -13,6 +13,13 @@ internal static class Program
 
         try
         {
+            if (args is ["copy", .. var copyArgs])
+            {
+                var copySettings = ServerCommandLine.Parse(copyArgs);
+                var accounts = DatabaseCopy.Run(copySettings);
+                Console.WriteLine($"Copied {accounts} accounts from {copySettings.DataFolder} into the database.");
+                return 0;
+            }
             var settings = ServerCommandLine.Parse(args);
             await using var server = new GameServer(settings) { LogError = Console.Error.WriteLine };
             await server.StartAsync();

@@ -30,7 +30,10 @@ internal sealed class FriendService(Identities identities)
 
     private static bool Offer(Transaction transaction, long sender, long receiver)
     {
-        if (transaction.Execute("INSERT OR IGNORE INTO friend_offers VALUES (@0, @1)", sender, receiver) == 0)
+        var offer = transaction.IsPostgres
+            ? "INSERT INTO friend_offers VALUES (@0, @1) ON CONFLICT DO NOTHING"
+            : "INSERT OR IGNORE INTO friend_offers VALUES (@0, @1)";
+        if (transaction.Execute(offer, sender, receiver) == 0)
             return false;
         if (Contact.Of(transaction, sender).Count(contact => contact.WasAsked) > MAX_FRIENDS)
             throw new RefusedException(ErrorCodes.LIMIT_REACHED, "Your friend list is full.");

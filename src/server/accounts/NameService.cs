@@ -12,6 +12,12 @@ internal sealed class NameService(Identities identities)
         ORDER BY instr(search_name, @1), length(search_name), id DESC
         LIMIT @2
         """;
+    private const string POSTGRES_SEARCH = """
+        SELECT id, name FROM accounts
+        WHERE id != @0 AND strpos(search_name, @1) > 0
+        ORDER BY strpos(search_name, @1), length(search_name), id DESC
+        LIMIT @2
+        """;
 
     public ChangeGamernameResponse Change(Transaction transaction, long account, string requested)
     {
@@ -36,7 +42,7 @@ internal sealed class NameService(Identities identities)
             return new();
 
         var users = transaction.Rows(
-            SEARCH,
+            transaction.IsPostgres ? POSTGRES_SEARCH : SEARCH,
             row => new FindUsersResponse.Types.User
             {
                 Id = row.GetInt64(0),

@@ -18,11 +18,16 @@ internal sealed class CallRouter(
             if (request.LinkAccountRequest is { } link)
                 session.Reply(request, new() { LinkAccountResponse = await links.Link(session.Account, link) });
             else
+            {
+                // A session's calls are answered one after another, so a refusal from here keeps their order.
+                if (request.OverwriteObjectRequest is { } write)
+                    RecordService.Check(write);
                 await database.Run(transaction =>
                 {
                     var reply = Answer(transaction, session, request);
                     transaction.AfterCommit(() => session.Reply(request, reply));
                 });
+            }
         }
         catch (RefusedException refusal)
         {

@@ -54,7 +54,21 @@ internal sealed class LinkedLogins(Identities identities, TimeProvider clock)
             return;
 
         // Replaces both the login's old row and the account's old login of this kind.
-        transaction.Execute("REPLACE INTO logins VALUES (@0, @1, @2)", login.Kind, login.Name, account);
+        if (transaction.IsPostgres)
+            transaction.Execute(
+                "DELETE FROM logins WHERE (kind = @0 AND name = @1) OR (account = @2 AND kind = @0)",
+                login.Kind,
+                login.Name,
+                account
+            );
+        transaction.Execute(
+            transaction.IsPostgres
+                ? "INSERT INTO logins VALUES (@0, @1, @2)"
+                : "REPLACE INTO logins VALUES (@0, @1, @2)",
+            login.Kind,
+            login.Name,
+            account
+        );
         identities.Changed(transaction, account);
         if (previous is { } loser)
             identities.Changed(transaction, loser);

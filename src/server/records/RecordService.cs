@@ -12,6 +12,11 @@ internal sealed class RecordService(
     DiskSpace disk
 )
 {
+    private const string POSTGRES_WRITE = """
+        INSERT INTO inventories VALUES (@0, @1, @2)
+        ON CONFLICT (account) DO UPDATE SET version = excluded.version, data = excluded.data
+        """;
+
     private const int MAX_RECORD_BYTES = 256 * 1024;
 
     /// <summary>While the disk is low, a record may grow only up to this.</summary>
@@ -34,14 +39,22 @@ internal sealed class RecordService(
         return new() { Version = state.Version, Data = state.Data };
     }
 
-    public OverwriteObjectResponse Overwrite(Transaction transaction, Session writer, OverwriteObjectRequest request)
+    /// <summary>
+    /// Refuses a write that no state of the database would take. It is called before the write waits for the writer's
+    /// thread, which has better things to do than parse a record.
+    /// </summary>
+    public static void Check(OverwriteObjectRequest request)
     {
         if (request is not { Group: GROUP, Table: INVENTORY, Key: SELF })
             throw new RefusedException(ErrorCodes.ACCESS_DENIED, "You may not write that record.");
-        var size = Encoding.UTF8.GetByteCount(request.Data);
-        if (size > MAX_RECORD_BYTES || !IsJsonObject(request.Data))
+        if (Encoding.UTF8.GetByteCount(request.Data) > MAX_RECORD_BYTES || !IsJsonObject(request.Data))
             throw new RefusedException(ErrorCodes.BAD_REQUEST, "A record is a JSON object of at most 256 KiB.");
+    }
 
+    /// <summary>Writes a record that <see cref="Check"/> has passed.</summary>
+    public OverwriteObjectResponse Overwrite(Transaction transaction, Session writer, OverwriteObjectRequest request)
+    {
+        var size = Encoding.UTF8.GetByteCount(request.Data);
         var current = ReadInventory(transaction, writer.Account);
         if (current.Version != request.SourceVersion)
             return new() { Version = current.Version, Data = current.Data };
@@ -54,7 +67,12 @@ internal sealed class RecordService(
             );
 
         var next = new RecordState(current.Version + 1, request.Data);
-        transaction.Execute("REPLACE INTO inventories VALUES (@0, @1, @2)", writer.Account, next.Version, next.Data);
+        transaction.Execute(
+            transaction.IsPostgres ? POSTGRES_WRITE : "REPLACE INTO inventories VALUES (@0, @1, @2)",
+            writer.Account,
+            (long)next.Version,
+            next.Data
+        );
         sessions.Push(transaction, writer.Account, INVENTORY, next, except: writer);
         return new() { Success = true, Version = next.Version };
     }

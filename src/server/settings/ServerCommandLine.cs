@@ -5,14 +5,15 @@ namespace Skarvo.Server;
 /// <summary>Turns the executable's arguments into settings.</summary>
 public static class ServerCommandLine
 {
-    private const string USAGE = "Usage: --data DIR [--port N] [--listen ADDRESS] [--host NAME]";
+    private const string USAGE =
+        "Usage: [copy] --data DIR [--port N] [--listen ADDRESS] [--host NAME] [--database CONNECTION]";
 
     public static ServerSettings Parse(string[] args)
     {
         var options = new Dictionary<string, string>();
         foreach (var pair in args.Chunk(2))
         {
-            if (pair is not ["--data" or "--port" or "--listen" or "--host", var value])
+            if (pair is not ["--data" or "--port" or "--listen" or "--host" or "--database", var value])
                 throw Bad($"\"{pair[0]}\" is unknown or lacks its value");
             options[pair[0]] = value;
         }
@@ -26,8 +27,10 @@ public static class ServerCommandLine
         if (options.TryGetValue("--listen", out var listenText) && !IPAddress.TryParse(listenText, out listen))
             throw Bad($"\"{listenText}\" is not an IP address");
 
-        return ServerSettings.Load(folder) with
+        var settings = ServerSettings.Load(folder);
+        return settings with
         {
+            Database = options.GetValueOrDefault("--database") ?? settings.Database,
             Port = port,
             Listen = listen,
             Host = options.GetValueOrDefault("--host"),

@@ -43,6 +43,12 @@ public sealed record ServerSettings
     [JsonIgnore]
     public string? Host { get; init; }
 
+    /// <summary>
+    /// A connection string for PostgreSQL, which then keeps the accounts and records. Without it they are kept in an
+    /// embedded database in the data folder.
+    /// </summary>
+    public string? Database { get; init; }
+
     public long GameId { get; init; } = 1;
     public string Environment { get; init; } = "production";
     public string RequiredGameVersion { get; init; } = typeof(ServerSettings).Assembly.GetName().Version!.ToString(3);
@@ -100,6 +106,7 @@ public sealed record ServerSettings
     internal void Validate()
     {
         Require(DataFolder.Length > 0, "a data folder is needed");
+        Require(Database is null or { Length: > 0 }, "database must be a connection string");
         Require(Port is >= 0 and <= ServerAddress.MAX_PORT, $"the port must be 0 to {ServerAddress.MAX_PORT}");
         Require(Listen.AddressFamily == AddressFamily.InterNetwork, "the address to listen on must be IPv4");
         Require(

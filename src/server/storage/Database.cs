@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
-using Microsoft.Data.Sqlite;
-using SQLitePCL;
+using System.Data.Common;
 
 namespace Skarvo.Server;
 
@@ -11,48 +10,28 @@ namespace Skarvo.Server;
 /// </remarks>
 internal sealed class Database : IDisposable
 {
-    private const string FILE_NAME = "skarvo.db";
     private const int MAX_BATCH = 256;
 
     private readonly BlockingCollection<Job> _jobs = [];
-    private readonly SqliteConnection _connection;
+    private readonly StorageEngine _engine;
     private readonly Transaction _transaction;
     private readonly Thread _thread;
 
-    public Database(string folder)
+    public Database(StorageEngine engine)
     {
-        var file = Path.Combine(folder, FILE_NAME);
-        if (!File.Exists(file))
-            PrivateFiles.Create(file).Dispose();
-
-        var source = new SqliteConnectionStringBuilder { DataSource = file, Pooling = false };
-        _connection = new SqliteConnection(source.ToString());
-        _transaction = new Transaction(_connection);
-        try
-        {
-            _connection.Open();
-
-            // A file that may only be read opens without complaint.
-            if (raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
-                throw new UnauthorizedAccessException($"{FILE_NAME} cannot be written.");
-            RequireIntact();
-            Schema.Apply(_connection);
-        }
-        catch (Exception exception)
-        {
-            _connection.Dispose();
-            if (exception is SqliteException { SqliteErrorCode: raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB })
-                throw Damaged(folder);
-            throw;
-        }
+        _engine = engine;
+        _transaction = new Transaction(engine);
         _thread = new Thread(Work) { Name = "Database", IsBackground = true };
         _thread.Start();
     }
 
-    public static ServerStartException Damaged(string folder) =>
+    /// <summary>PostgreSQL where the settings name one, and otherwise the embedded database in the data folder.</summary>
+    public static Database Open(ServerSettings settings) =>
         new(
-            $"The database {Path.Combine(folder, FILE_NAME)} is damaged. Put a backup in its place, or move it away to start afresh."
+            settings.Database is { } connection ? new PostgresEngine(connection) : new SqliteEngine(settings.DataFolder)
         );
+
+    public bool IsPostgres => _engine.IsPostgres;
 
     /// <summary>Completes once the job's changes are on disk. A job that throws changes nothing.</summary>
     public Task Run(Action<Transaction> work)
@@ -76,26 +55,13 @@ internal sealed class Database : IDisposable
     /// For tests: SQLite refuses every change until this is called again with false, as it does on storage that the
     /// system has turned read-only. SQLite serialises the call with the jobs.
     /// </summary>
-    internal void RefuseWrites(bool refuse)
-    {
-        var result = raw.sqlite3_exec(_connection.Handle, $"PRAGMA query_only = {(refuse ? 1 : 0)}");
-        if (result != raw.SQLITE_OK)
-            throw new SqliteException(raw.sqlite3_errmsg(_connection.Handle).utf8_to_string(), result);
-    }
+    internal void RefuseWrites(bool refuse) => _engine.RefuseWrites(refuse);
 
     public void Dispose()
     {
         _jobs.CompleteAdding();
         _thread.Join();
-        _connection.Dispose();
-    }
-
-    // A damaged page would otherwise show only when some player's call met it, and every write would add to the harm.
-    private void RequireIntact()
-    {
-        using var check = new SqliteCommand("PRAGMA quick_check(1)", _connection);
-        if (check.ExecuteScalar() is string verdict and not "ok")
-            throw new SqliteException(verdict, raw.SQLITE_CORRUPT);
+        _engine.Dispose();
     }
 
     private void Work()
@@ -109,9 +75,10 @@ internal sealed class Database : IDisposable
 
             try
             {
+                _engine.Ready();
                 _transaction.Commit(() => batch.ForEach(job => job.Failure = _transaction.Attempt(job.Work)));
             }
-            catch (SqliteException exception)
+            catch (Exception exception) when (exception is DbException || _engine.IsLost)
             {
                 batch.ForEach(job => job.Failure = exception);
             }

@@ -1,17 +1,17 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Skarvo.Server;
 
 /// <summary>A job's hold on the database. Statements are constant texts whose values are @0, @1 and so on.</summary>
-internal sealed class Transaction(SqliteConnection connection)
+internal sealed class Transaction(StorageEngine engine)
 {
-    private readonly Dictionary<string, SqliteCommand> _prepared = [];
+    private readonly Dictionary<string, DbCommand> _prepared = [];
     private readonly List<Action> _afterCommit = [];
 
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object> values) => Bind(sql, values).ExecuteNonQuery();
 
-    public List<T> Rows<T>(string sql, Func<SqliteDataReader, T> read, params ReadOnlySpan<object> values)
+    public List<T> Rows<T>(string sql, Func<DbDataReader, T> read, params ReadOnlySpan<object> values)
     {
         using var reader = Bind(sql, values).ExecuteReader();
         var rows = new List<T>();
@@ -21,7 +21,11 @@ internal sealed class Transaction(SqliteConnection connection)
     }
 
     /// <summary>The first column of the first row, or null without a row.</summary>
-    public long? Number(string sql, params ReadOnlySpan<object> values) => Bind(sql, values).ExecuteScalar() as long?;
+    public long? Number(string sql, params ReadOnlySpan<object> values) =>
+        Bind(sql, values).ExecuteScalar() is { } value and not DBNull ? Convert.ToInt64(value) : null;
+
+    /// <summary>Whether statements that differ between the database products take PostgreSQL's form.</summary>
+    public bool IsPostgres => engine.IsPostgres;
 
     /// <summary>
     /// Replies and pushes go out from here: never before the change is on disk, and in the order of the changes, since
@@ -33,13 +37,13 @@ internal sealed class Transaction(SqliteConnection connection)
     public void Commit(Action batch)
     {
         _afterCommit.Clear();
-        Execute("BEGIN IMMEDIATE");
+        Execute(engine.Begin);
         try
         {
             batch();
             Execute("COMMIT");
         }
-        catch (SqliteException) when (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0)
+        catch (DbException) when (engine.IsInTransaction)
         {
             Execute("ROLLBACK");
             throw;
@@ -67,14 +71,10 @@ internal sealed class Transaction(SqliteConnection connection)
         return failure;
     }
 
-    private SqliteCommand Bind(string sql, ReadOnlySpan<object> values)
+    private DbCommand Bind(string sql, ReadOnlySpan<object> values)
     {
         if (!_prepared.TryGetValue(sql, out var command))
-        {
-            command = _prepared[sql] = new SqliteCommand(sql, connection);
-            for (var i = 0; i < values.Length; i++)
-                command.Parameters.AddWithValue($"@{i}", null);
-        }
+            command = _prepared[sql] = engine.Prepare(sql, values.Length);
         for (var i = 0; i < values.Length; i++)
             command.Parameters[i].Value = values[i];
         return command;

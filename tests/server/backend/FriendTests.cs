@@ -6,13 +6,14 @@ namespace Skarvo.Server.Tests;
 
 public sealed class FriendTests : IDisposable
 {
-    private readonly TestServer _server = new();
+    private TestServer _server = null!;
 
-    public void Dispose() => _server.Dispose();
+    public void Dispose() => _server?.Dispose();
 
-    [Fact]
-    public async Task Each_action_shows_on_both_identities_and_is_pushed()
+    [Theory, OnSqlite, OnPostgres]
+    public async Task Each_action_shows_on_both_identities_and_is_pushed(Engine engine)
     {
+        _server = new(engine);
         using var ann = await _server.LogIn();
         using var bob = await _server.LogIn();
 
@@ -39,9 +40,10 @@ public sealed class FriendTests : IDisposable
             Assert.Equal((annHasBobIn, bobHasAnnIn), (await ListsHolding(ann, bob), await ListsHolding(bob, ann)));
     }
 
-    [Fact]
-    public async Task A_request_beyond_the_limit_is_refused_and_leaves_nothing_behind()
+    [Theory, OnSqlite, OnPostgres]
+    public async Task A_request_beyond_the_limit_is_refused_and_leaves_nothing_behind(Engine engine)
     {
+        _server = new(engine);
         using var star = await _server.LogIn();
         var refusals = await Task.WhenAll(Enumerable.Range(0, 103).Select(Ask));
 
@@ -57,9 +59,10 @@ public sealed class FriendTests : IDisposable
         }
     }
 
-    [Fact]
-    public async Task Names_are_validated_and_keep_their_tag()
+    [Theory, OnSqlite, OnPostgres]
+    public async Task Names_are_validated_and_keep_their_tag(Engine engine)
     {
+        _server = new(engine);
         using var player = await _server.LogIn();
         var first = (string)(await player.Identity())["Name"]!;
         Assert.Matches(@"^Driver#\d{4}$", first);
@@ -76,9 +79,10 @@ public sealed class FriendTests : IDisposable
         }
     }
 
-    [Fact]
-    public async Task Search_ignores_case_puts_the_closest_first_and_takes_no_pattern()
+    [Theory, OnSqlite, OnPostgres]
+    public async Task Search_ignores_case_puts_the_closest_first_and_takes_no_pattern(Engine engine)
     {
+        _server = new(engine);
         using var seeker = await _server.LogIn();
         await seeker.Rename("Åsa");
         foreach (var name in new[] { "Big Åsa", "Åsa_2", "Åsa", "Bob" })

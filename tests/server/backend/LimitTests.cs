@@ -5,6 +5,7 @@ using System.Security.Authentication;
 using Lumora.Client.Generated;
 using Lumora.Protocol;
 using Microsoft.Data.Sqlite;
+using Npgsql;
 using static Lumora.Protocol.RecordNames;
 
 namespace Skarvo.Server.Tests;
@@ -17,9 +18,11 @@ public sealed class LimitTests : IDisposable
     private static readonly IPAddress Second = IPAddress.Parse("127.0.0.2");
     private static readonly IPAddress Third = IPAddress.Parse("127.0.0.3");
 
-    private readonly TestServer _server = new();
+    private TestServer? _started;
 
-    public void Dispose() => _server.Dispose();
+    private TestServer _server => _started ??= new();
+
+    public void Dispose() => _started?.Dispose();
 
     [Fact]
     public async Task Connections_beyond_the_bounds_are_closed_and_a_closed_one_frees_its_place()
@@ -68,9 +71,10 @@ public sealed class LimitTests : IDisposable
         players.ForEach(player => player.Dispose());
     }
 
-    [Fact]
-    public async Task On_a_low_disk_no_account_is_made_and_no_record_grows_large_but_players_play_on()
+    [Theory, OnSqlite, OnPostgres]
+    public async Task On_a_low_disk_no_account_is_made_and_no_record_grows_large_but_players_play_on(Engine engine)
     {
+        _started = new(engine);
         using var before = await _server.LogIn();
         Assert.True((await before.Overwrite(0, Record(100_000))).OverwriteObjectResponse.Success);
         var free = new DriveInfo(_server.DataFolder).AvailableFreeSpace / (1024 * 1024);
@@ -99,21 +103,16 @@ public sealed class LimitTests : IDisposable
         Assert.Empty(_server.Errors);
     }
 
-    [Fact]
-    public async Task A_failing_store_is_logged_in_one_line_a_client_and_its_repeats_are_held_back()
+    [Theory, OnSqlite, OnPostgres]
+    public async Task A_failing_store_is_logged_in_one_line_a_client_and_its_repeats_are_held_back(Engine engine)
     {
+        _started = new(engine);
         using var first = await _server.LogIn();
         using var second = await _server.LogIn();
-        using (var store = new SqliteConnection($"Data Source={Path.Combine(_server.DataFolder, "skarvo.db")}"))
-        {
-            store.Open();
-            using var failing = store.CreateCommand();
-            failing.CommandText = """
-                CREATE TRIGGER full_on_write BEFORE INSERT ON inventories BEGIN SELECT RAISE(ABORT, 'disk is full'); END;
-                CREATE TRIGGER full_on_login BEFORE INSERT ON accounts BEGIN SELECT RAISE(ABORT, 'disk is full'); END;
-                """;
-            failing.ExecuteNonQuery();
-        }
+        if (engine == Engine.Postgres)
+            FailPostgresWrites(_server.Database!.ConnectionString);
+        else
+            FailSqliteWrites(_server.DataFolder);
 
         for (var i = 0; i < 20; i++)
             foreach (var player in new[] { first, second })
@@ -134,6 +133,48 @@ public sealed class LimitTests : IDisposable
         Assert.All(_server.Errors, line => Assert.DoesNotContain('\n', line));
         Assert.All(_server.Errors, line => Assert.DoesNotContain("   at ", line));
         Assert.All(_server.Errors, line => Assert.Contains("disk is full", line));
+    }
+
+    [Theory, OnPostgres]
+    public async Task A_lost_database_connection_fails_the_writes_of_that_moment_and_the_next_reconnect(Engine engine)
+    {
+        _started = new(engine);
+        using var player = await _server.LogIn();
+        Assert.True((await player.Overwrite(0, "{}")).OverwriteObjectResponse.Success);
+
+        _server.Database!.CutConnections();
+
+        Assert.Equal(ErrorCodes.SERVER_FAULT, (await player.Overwrite(1, "{}")).Error.ErrorCode);
+        Assert.True((await player.Overwrite(1, """{"a":1}""")).OverwriteObjectResponse.Success);
+        using var again = await _server.LogIn(player.Token);
+        var stored = await again.Refresh(INVENTORY);
+        Assert.Equal((2UL, """{"a":1}"""), (stored.Version, stored.Data));
+        Assert.Single(_server.Errors);
+    }
+
+    private static void FailSqliteWrites(string folder)
+    {
+        using var store = new SqliteConnection($"Data Source={Path.Combine(folder, "skarvo.db")}");
+        store.Open();
+        using var failing = store.CreateCommand();
+        failing.CommandText = """
+            CREATE TRIGGER full_on_write BEFORE INSERT ON inventories BEGIN SELECT RAISE(ABORT, 'disk is full'); END;
+            CREATE TRIGGER full_on_login BEFORE INSERT ON accounts BEGIN SELECT RAISE(ABORT, 'disk is full'); END;
+            """;
+        failing.ExecuteNonQuery();
+    }
+
+    private static void FailPostgresWrites(string connection)
+    {
+        using var store = new NpgsqlConnection(connection);
+        store.Open();
+        using var failing = store.CreateCommand();
+        failing.CommandText = """
+            CREATE FUNCTION full() RETURNS trigger LANGUAGE plpgsql AS $$ BEGIN RAISE EXCEPTION 'disk is full'; END $$;
+            CREATE TRIGGER full_on_write BEFORE INSERT ON inventories FOR EACH ROW EXECUTE FUNCTION full();
+            CREATE TRIGGER full_on_login BEFORE INSERT ON accounts FOR EACH ROW EXECUTE FUNCTION full();
+            """;
+        failing.ExecuteNonQuery();
     }
 
     private static string Record(int size) => $$"""{"{{LARGE}}":"{{new string('x', size - LARGE.Length - 7)}}"}""";

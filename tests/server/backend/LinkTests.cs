@@ -11,13 +11,14 @@ public sealed class LinkTests : IDisposable
 {
     private const string ADDRESS = "ann@example.org";
 
-    private readonly TestServer _server = new(socialVerifier: new Verifier());
+    private TestServer _server = null!;
 
-    public void Dispose() => _server.Dispose();
+    public void Dispose() => _server?.Dispose();
 
-    [Fact]
-    public async Task A_proven_address_is_linked_and_then_opens_its_account_or_moves_to_another()
+    [Theory, OnSqlite, OnPostgres]
+    public async Task A_proven_address_is_linked_and_then_opens_its_account_or_moves_to_another(Engine engine)
     {
+        _server = new(engine, socialVerifier: new Verifier());
         using var first = await _server.LogIn();
         using var second = await _server.LogIn();
 
@@ -39,17 +40,16 @@ public sealed class LinkTests : IDisposable
         AssertInvalidCode(await second.LinkEmail(ADDRESS, relinkToken: choice.RelinkToken));
 
         _server.Stop();
-        var stored = string.Concat(
-            Directory.GetFiles(_server.DataFolder).Select(file => File.ReadAllText(file, Encoding.Latin1))
-        );
+        var stored = _server.Stored();
         Assert.Contains(ADDRESS, stored);
         foreach (var secret in new[] { first.Token, own.NewToken, own.RelinkToken, _server.PinSentTo(ADDRESS) })
             Assert.DoesNotContain(secret, stored);
     }
 
-    [Fact]
-    public async Task A_guessed_expired_or_borrowed_pin_links_nothing_and_mail_is_rationed()
+    [Theory, OnSqlite, OnPostgres]
+    public async Task A_guessed_expired_or_borrowed_pin_links_nothing_and_mail_is_rationed(Engine engine)
     {
+        _server = new(engine, socialVerifier: new Verifier());
         using var player = await _server.LogIn();
         using var thief = await _server.LogIn();
         foreach (var bad in new[] { "", "ann", "ann@host", "a@b.org, c@d.org", "a@b.org\r\nBcc: c@d.org" })
@@ -76,9 +76,10 @@ public sealed class LinkTests : IDisposable
         AssertInvalidCode(await player.LinkEmail(ADDRESS, _server.PinSentTo(ADDRESS)));
     }
 
-    [Fact]
-    public async Task The_pin_goes_out_by_smtp_when_that_is_configured_and_a_failure_is_reported()
+    [Theory, OnSqlite, OnPostgres]
+    public async Task The_pin_goes_out_by_smtp_when_that_is_configured_and_a_failure_is_reported(Engine engine)
     {
+        _server = new(engine, socialVerifier: new Verifier());
         using var smtp = new TcpListener(IPAddress.Loopback, 0);
         smtp.Start();
         var mail = new MailSettings("127.0.0.1", "game@example.org", ((IPEndPoint)smtp.LocalEndpoint).Port);
@@ -102,9 +103,10 @@ public sealed class LinkTests : IDisposable
         Assert.Single(_server.Errors);
     }
 
-    [Fact]
-    public async Task A_social_login_needs_a_verifier_that_accepts_it()
+    [Theory, OnSqlite, OnPostgres]
+    public async Task A_social_login_needs_a_verifier_that_accepts_it(Engine engine)
     {
+        _server = new(engine, socialVerifier: new Verifier());
         using var first = await _server.LogIn();
         using var second = await _server.LogIn();
         Assert.NotNull((await LinkSocial(first, "forged")).Error);

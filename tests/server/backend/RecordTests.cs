@@ -6,13 +6,14 @@ namespace Skarvo.Server.Tests;
 
 public sealed class RecordTests : IDisposable
 {
-    private readonly TestServer _server = new();
+    private TestServer _server = null!;
 
-    public void Dispose() => _server.Dispose();
+    public void Dispose() => _server?.Dispose();
 
-    [Fact]
-    public async Task A_write_is_a_compare_and_set_that_reaches_the_accounts_other_connections_only()
+    [Theory, OnSqlite, OnPostgres]
+    public async Task A_write_is_a_compare_and_set_that_reaches_the_accounts_other_connections_only(Engine engine)
     {
+        _server = new(engine);
         using var writer = await _server.LogIn();
         using var sameAccount = await _server.LogIn(writer.Token);
         using var stranger = await _server.LogIn();
@@ -30,9 +31,10 @@ public sealed class RecordTests : IDisposable
         Assert.Empty(writer.Pushes.Concat(stranger.Pushes));
     }
 
-    [Fact]
-    public async Task Only_ones_own_records_are_read_and_only_a_sound_inventory_is_written()
+    [Theory, OnSqlite, OnPostgres]
+    public async Task Only_ones_own_records_are_read_and_only_a_sound_inventory_is_written(Engine engine)
     {
+        _server = new(engine);
         using var player = await _server.LogIn();
         using var other = await _server.LogIn();
 
@@ -54,9 +56,10 @@ public sealed class RecordTests : IDisposable
         Assert.Empty(_server.Errors);
     }
 
-    [Fact]
-    public async Task Changed_settings_give_the_global_records_new_versions()
+    [Theory, OnSqlite, OnPostgres]
+    public async Task Changed_settings_give_the_global_records_new_versions(Engine engine)
     {
+        _server = new(engine);
         using var before = await _server.LogIn();
         var (news, global) = (await before.Refresh(NEWS, GLOBAL), await before.Refresh(GLOBAL_DATA, GLOBAL));
         Assert.NotEmpty(JsonNode.Parse(news.Data)!["Announcements"]!.AsArray());
@@ -70,9 +73,10 @@ public sealed class RecordTests : IDisposable
         Assert.Equal(news, await after.Refresh(NEWS, GLOBAL));
     }
 
-    [Fact]
-    public async Task A_ticket_names_its_account_to_whoever_shares_the_secret_until_it_runs_out()
+    [Theory, OnSqlite, OnPostgres]
+    public async Task A_ticket_names_its_account_to_whoever_shares_the_secret_until_it_runs_out(Engine engine)
     {
+        _server = new(engine);
         const string SECRET = "a secret of the two regions";
         _server.Restart(settings => settings with { TicketSecret = SECRET });
         using var player = await _server.LogIn();

@@ -10,9 +10,15 @@ namespace Skarvo.Testing;
 public sealed partial class ServerProcess : IDisposable
 {
     /// <summary>Returns once the server says that it is listening.</summary>
-    public ServerProcess(string dataFolder, int port = 0)
+    public ServerProcess(string dataFolder, int port = 0, string? database = null)
     {
-        Process = Launch("--data", dataFolder, "--port", $"{port}");
+        Process = Launch([
+            "--data",
+            dataFolder,
+            "--port",
+            $"{port}",
+            .. database is null ? [] : new[] { "--database", database },
+        ]);
         var listening = ListeningLine().Match(Process.StandardOutput.ReadLine() ?? "");
         if (!listening.Success)
             throw new InvalidOperationException($"The server did not start: {Kill()}");

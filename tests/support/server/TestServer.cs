@@ -1,25 +1,37 @@
 using System.Collections.Concurrent;
 using System.Net;
+using System.Text;
 using System.Text.RegularExpressions;
 using Lumora.Protocol;
 using Skarvo.Server;
 
 namespace Skarvo.Testing;
 
-/// <summary>The real server in this process, on free loopback ports that it keeps, with a data folder of its own.</summary>
+/// <summary>
+/// The real server in this process, on free loopback ports that it keeps, with a data folder of its own and, on
+/// PostgreSQL, a database of its own.
+/// </summary>
 public sealed partial class TestServer : IDisposable
 {
     private readonly TempFolder _folder = new();
     private readonly ConcurrentQueue<string> _errors = new();
     private readonly SkippingClock _clock = new();
     private readonly ISocialVerifier? _socialVerifier;
+    private readonly TestDatabase? _database;
 
     public TestServer(Func<ServerSettings, ServerSettings>? configure = null, ISocialVerifier? socialVerifier = null)
+        : this(Engine.Sqlite, configure, socialVerifier) { }
+
+    public TestServer(
+        Engine engine,
+        Func<ServerSettings, ServerSettings>? configure = null,
+        ISocialVerifier? socialVerifier = null
+    )
     {
         _socialVerifier = socialVerifier;
-        Server = QuietPorts.Start(port =>
-            Start(new ServerSettings { DataFolder = _folder.Path, Port = port }, configure)
-        );
+        _database = engine == Engine.Postgres ? TestPostgres.Create() : null;
+        var settings = new ServerSettings { DataFolder = _folder.Path, Database = _database?.ConnectionString };
+        Server = QuietPorts.Start(port => Start(settings with { Port = port }, configure));
     }
 
     public GameServer Server { get; private set; }
@@ -27,7 +39,15 @@ public sealed partial class TestServer : IDisposable
     /// <summary>What a game's <c>Host.Server</c> is set to.</summary>
     public ServerAddress Address => Server.Address;
     public string DataFolder => _folder.Path;
+
+    /// <summary>The server's PostgreSQL database, or null on the embedded one.</summary>
+    public TestDatabase? Database => _database;
     public IEnumerable<string> Errors => _errors;
+
+    /// <summary>All that the server keeps, as text: the files of its data folder, and its database's rows.</summary>
+    public string Stored() =>
+        string.Concat(Directory.GetFiles(DataFolder).Select(file => File.ReadAllText(file, Encoding.Latin1)))
+        + _database?.Dump();
 
     /// <summary>A bare connection, logged in with the token or as a new account.</summary>
     public Task<BackendPeer> LogIn(string token = "", IPAddress? from = null) =>
@@ -60,6 +80,7 @@ public sealed partial class TestServer : IDisposable
     public void Dispose()
     {
         Stop();
+        _database?.Dispose();
         _folder.Dispose();
     }
 

@@ -1,0 +1,94 @@
+using System.Data;
+using System.Data.Common;
+using System.Text.RegularExpressions;
+using Npgsql;
+
+namespace Skarvo.Server;
+
+/// <summary>A PostgreSQL database that the host runs, reached through a connection string.</summary>
+internal sealed partial class PostgresEngine : StorageEngine
+{
+    private readonly NpgsqlConnection _connection;
+
+    /// <exception cref="ServerStartException">The connection string is bad, or the database cannot be reached or used.</exception>
+    public PostgresEngine(string connectionString)
+    {
+        _connection = Connect(connectionString);
+        try
+        {
+            PostgresSchema.Apply(_connection);
+        }
+        catch (DbException exception)
+        {
+            _connection.Dispose();
+            throw new ServerStartException($"Cannot use the database: {OneLine(exception.Message)}");
+        }
+    }
+
+    /// <summary>An open connection of its own, not shared through a pool.</summary>
+    /// <exception cref="ServerStartException">The connection string is bad, or the database cannot be reached.</exception>
+    public static NpgsqlConnection Connect(string connectionString)
+    {
+        NpgsqlConnection connection;
+        try
+        {
+            // Each user holds its connection for as long as it runs, and the writer opens its own again when it is lost:
+            // a pool would only keep them open afterwards.
+            var source = new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false };
+            connection = new NpgsqlConnection(source.ToString());
+        }
+        catch (ArgumentException exception)
+        {
+            throw new ServerStartException(
+                $"The database setting is not a valid connection string: {exception.Message}"
+            );
+        }
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch (Exception exception) when (exception is DbException or TimeoutException or InvalidOperationException)
+        {
+            connection.Dispose();
+            throw new ServerStartException($"Cannot use the database: {OneLine(exception.Message)}");
+        }
+    }
+
+    public override DbConnection Connection => _connection;
+    public override bool IsPostgres => true;
+    public override string Begin => "BEGIN";
+
+    // Rolling back outside a transaction only warns.
+    public override bool IsInTransaction => _connection.State == ConnectionState.Open;
+
+    public override DbCommand Prepare(string sql, int values)
+    {
+        var command = new NpgsqlCommand(
+            Placeholder().Replace(sql, match => $"${int.Parse(match.Groups[1].Value) + 1}"),
+            _connection
+        );
+        for (var i = 0; i < values; i++)
+            command.Parameters.Add(new NpgsqlParameter());
+        return command;
+    }
+
+    public override bool IsLost => _connection.State != ConnectionState.Open;
+
+    public override void Ready()
+    {
+        if (_connection.State != ConnectionState.Open)
+        {
+            _connection.Close();
+            _connection.Open();
+        }
+    }
+
+    public override void RefuseWrites(bool refuse) =>
+        throw new NotSupportedException("Only the embedded database can be made to refuse writes.");
+
+    public static string OneLine(string text) => string.Join(' ', text.Split('\n', StringSplitOptions.TrimEntries));
+
+    [GeneratedRegex(@"@(\d+)")]
+    private static partial Regex Placeholder();
+}
