@@ -136,7 +136,7 @@ internal sealed class BackendTarget : IFuzzTarget
             };
             AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(Folder, recursive: true);
         }
-        _database = new Database(Folder);
+        _database = new Database(new SqliteEngine(Folder));
         _backend = _server.CreateBackend(_database);
     }
 }
