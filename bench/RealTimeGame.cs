@@ -17,6 +17,9 @@ internal sealed class RealTimeGame : TestEngine
         Engine.Screen.Resize(540, 960);
     }
 
+    /// <summary>Draws the engine's current frame, for a frame stepped without pacing.</summary>
+    public OffscreenRenderer Renderer => _renderer;
+
     public override void Dispose()
     {
         _renderer.Dispose();
