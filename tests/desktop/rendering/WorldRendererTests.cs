@@ -188,7 +188,7 @@ public sealed class WorldRendererTests : IDisposable
         card.Active = false;
         Engine.Screen.Resize(SIZE + 20, SIZE);
 
-        AssertNear(Color.Black, _renderer.Capture()[60, 50]);
+        AssertNear(Color.Black, _renderer.Capture()[50, 50]);
     }
 
     [GlFact]
