@@ -1,21 +1,56 @@
 using System.Diagnostics;
+using System.Numerics;
+using Lumora;
 using Skarvo.Desktop;
 using Skarvo.Simulation;
 using Skarvo.Testing;
 
 namespace Skarvo.Bench;
 
-/// <summary>A race of six cars at 540 by 960: what a frame costs in mid-race, and how long the tracks take to load.</summary>
+/// <summary>
+/// What a frame costs at 540 by 960, in a race of six cars and in the main menu, and how long the tracks take to load.
+/// </summary>
+/// <remarks>
+/// Low and high quality draw the same stretch of the same race from the same camera: each step of the race is drawn
+/// once at each level, and each level is charged the step and its own drawing. Processor time is the whole process's,
+/// the driver's drawing threads included; it is what a machine without a graphics card spends on a frame. The menu is
+/// the real one of a new account on the embedded server, whose own idle work is counted in, paced at 60 frames a second:
+/// first left alone, then with a finger that holds the Play button and swings its tabs from side to side.
+/// </remarks>
 internal sealed class FrameBenchmark : IBenchmark
 {
     private const string TRACK = "CoastMedium";
     private const int WARM_UP_SECONDS = 5;
     private const int WARM_UP_FRAMES = 60;
     private const int FRAMES = 480;
+    private const int MENU_FRAMES = 300;
+    private const int MENU_SETTLE_SECONDS = 3;
+    private const int SWIPE_PIXELS = 200;
+    private const int SWIPE_PERIOD_FRAMES = 60;
+    private const float PLAY_BUTTON_HEIGHT = 0.19f;
 
     public string Name => "frame";
 
     public IEnumerable<(string Key, double Value)> Run()
+    {
+        var (race, slowestLoad, coldLoad) = MeasureRace();
+        var (idleMenu, scrolledMenu) = MeasureMenu();
+        return
+        [
+            ("fps_low", race.Low.Fps),
+            ("fps_high", race.High.Fps),
+            ("update_ms", race.UpdateMs),
+            ("bytes_per_frame", race.Bytes),
+            ("track_load_ms", slowestLoad),
+            ("cold_load_ms", coldLoad),
+            ("cpu_ms_low", race.Low.CpuMs),
+            ("cpu_ms_high", race.High.CpuMs),
+            ("menu_cpu_ms", idleMenu),
+            ("menu_scroll_cpu_ms", scrolledMenu),
+        ];
+    }
+
+    private static (RaceFrames Race, double SlowestLoad, double ColdLoad) MeasureRace()
     {
         using var game = new TestEngine(options => options with { RandomSeed = 1 });
         using var renderer = new OffscreenRenderer(game.Engine);
@@ -28,30 +63,53 @@ internal sealed class FrameBenchmark : IBenchmark
         while (Race.Predicted!.GameStatus is not { State: GameState.Running } status || status.Timer < WARM_UP_SECONDS)
             Step();
 
-        var (low, high) = (Measure(useHighQuality: false), Measure(useHighQuality: true));
+        // Both levels have drawn before, so that neither pays for its first frame.
+        for (var frame = 0; frame < WARM_UP_FRAMES; frame++)
+        {
+            Step();
+            DrawAt(useHighQuality: false);
+            DrawAt(useHighQuality: true);
+        }
+
+        var (updating, bytes) = (TimeSpan.Zero, 0L);
+        var (low, high) = (new Cost(), new Cost());
+        for (var frame = 0; frame < FRAMES; frame++)
+        {
+            var step = Cost.Of(Step);
+            updating += step.Wall;
+            bytes += step.Bytes;
+            var drawnLow = Cost.Of(() => DrawAt(useHighQuality: false));
+            var drawnHigh = Cost.Of(() => DrawAt(useHighQuality: true));
+            bytes += Math.Max(drawnLow.Bytes, drawnHigh.Bytes);
+            low.Add(step, drawnLow);
+            high.Add(step, drawnHigh);
+        }
+
         var slowestLoad = 0.0;
         foreach (var track in RaceScenes.Tracks)
         {
             Race.Shutdown();
             slowestLoad = Math.Max(slowestLoad, TimeLoad(() => engine.Scenes.Load(track)));
         }
-
-        return
-        [
-            ("fps_low", low.Fps),
-            ("fps_high", high.Fps),
-            ("update_ms", Math.Max(low.UpdateMs, high.UpdateMs)),
-            ("bytes_per_frame", Math.Max(low.Bytes, high.Bytes)),
-            ("track_load_ms", slowestLoad),
-            ("cold_load_ms", coldLoad),
-            ("cpu_ms_low", low.CpuMs),
-            ("cpu_ms_high", high.CpuMs),
-        ];
+        var frames = new RaceFrames(
+            low.PerFrame(FRAMES),
+            high.PerFrame(FRAMES),
+            updating.TotalMilliseconds / FRAMES,
+            bytes / (double)FRAMES
+        );
+        return (frames, slowestLoad, coldLoad);
 
         void Step()
         {
             engine.Input.HoldArrow(driver.Steer(Race.Predicted!, Race.Runner!.LocalCar));
             engine.Step(TestEngine.FRAME);
+        }
+
+        // The switch itself is not a frame's work, so it stays outside what is measured.
+        void DrawAt(bool useHighQuality)
+        {
+            game.Do(() => QualityController.ToggleQuality(useHighQuality));
+            renderer.Draw();
         }
 
         double TimeLoad(Action load)
@@ -62,32 +120,84 @@ internal sealed class FrameBenchmark : IBenchmark
             renderer.Draw();
             return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+    }
 
-        (double Fps, double UpdateMs, double Bytes, double CpuMs) Measure(bool useHighQuality)
+    private static (double Idle, double Scrolled) MeasureMenu()
+    {
+        using var folder = new TempFolder();
+        var game = new RealTimeGame(folder.Path);
+        using var server = new EmbeddedServer(folder.Path, game.Engine.Log);
+        using (game)
+            return MeasureMenu(game, server);
+    }
+
+    private static (double Idle, double Scrolled) MeasureMenu(RealTimeGame game, EmbeddedServer server)
+    {
+        Host.Server = server.Address;
+        Boot.Start(game.Engine);
+        game.Until(() => game.CanTap("PLAY") && !Skarvo.Instance.GetScreen<LoadingScreen>().Node.Active);
+        game.Seconds(MENU_SETTLE_SECONDS);
+
+        var idle = CpuPerFrame(_ => { });
+
+        var input = game.Engine.Input;
+        var (width, height) = (game.Engine.Screen.Width, game.Engine.Screen.Height);
+        // From the Play button: above the showroom, the finger would turn the car instead.
+        var from = new Vector2(width / 2f, height * PLAY_BUTTON_HEIGHT);
+        input.PressPointer(from);
+        game.Frames();
+        var scrolled = CpuPerFrame(frame =>
         {
-            game.Do(() => QualityController.ToggleQuality(useHighQuality));
-            for (var frame = 0; frame < WARM_UP_FRAMES; frame++)
-            {
-                Step();
-                renderer.Draw();
-            }
+            var across = SWIPE_PIXELS * MathF.Sin(MathF.Tau * frame / SWIPE_PERIOD_FRAMES);
+            input.MovePointer(from + new Vector2(across, 0));
+        });
+        input.ReleasePointer(from);
+        game.Frames();
+        return (idle, scrolled);
 
-            var (updating, cpu) = (TimeSpan.Zero, Environment.CpuUsage.TotalTime);
-            var (bytes, start) = (GC.GetAllocatedBytesForCurrentThread(), Stopwatch.GetTimestamp());
-            for (var frame = 0; frame < FRAMES; frame++)
+        double CpuPerFrame(Action<int> beforeFrame)
+        {
+            var cpu = Environment.CpuUsage.TotalTime;
+            for (var frame = 0; frame < MENU_FRAMES; frame++)
             {
-                var frameStart = Stopwatch.GetTimestamp();
-                Step();
-                updating += Stopwatch.GetElapsedTime(frameStart);
-                renderer.Draw();
+                beforeFrame(frame);
+                game.Frames();
             }
-
-            return (
-                FRAMES / Stopwatch.GetElapsedTime(start).TotalSeconds,
-                updating.TotalMilliseconds / FRAMES,
-                (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)FRAMES,
-                (Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / FRAMES
-            );
+            return (Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / MENU_FRAMES;
         }
+    }
+
+    /// <summary>What frames cost at one quality level, per frame.</summary>
+    private readonly record struct LevelFrames(double Fps, double CpuMs);
+
+    private readonly record struct RaceFrames(LevelFrames Low, LevelFrames High, double UpdateMs, double Bytes);
+
+    /// <summary>Wall and processor time and this thread's allocations, of one piece of work or summed over many.</summary>
+    private sealed class Cost
+    {
+        public TimeSpan Wall { get; private set; }
+        public TimeSpan Cpu { get; private set; }
+        public long Bytes { get; private set; }
+
+        public static Cost Of(Action work)
+        {
+            var (cpu, bytes) = (Environment.CpuUsage.TotalTime, GC.GetAllocatedBytesForCurrentThread());
+            var start = Stopwatch.GetTimestamp();
+            work();
+            return new Cost
+            {
+                Wall = Stopwatch.GetElapsedTime(start),
+                Cpu = Environment.CpuUsage.TotalTime - cpu,
+                Bytes = GC.GetAllocatedBytesForCurrentThread() - bytes,
+            };
+        }
+
+        public void Add(params Cost[] parts)
+        {
+            foreach (var part in parts)
+                (Wall, Cpu, Bytes) = (Wall + part.Wall, Cpu + part.Cpu, Bytes + part.Bytes);
+        }
+
+        public LevelFrames PerFrame(int frames) => new(frames / Wall.TotalSeconds, Cpu.TotalMilliseconds / frames);
     }
 }

@@ -43,34 +43,4 @@ internal sealed class StartBenchmark : IBenchmark
 
         double Age() => (DateTime.Now - process.StartTime).TotalMilliseconds;
     }
-
-    /// <summary>Draws every frame, and paces them as a window does.</summary>
-    private sealed class RealTimeGame : TestEngine
-    {
-        private readonly OffscreenRenderer _renderer;
-        private readonly Stopwatch _sinceLastFrame = Stopwatch.StartNew();
-
-        public RealTimeGame(string folder)
-            : base(options => options with { DataFolder = folder, WallClock = () => DateTime.UtcNow })
-        {
-            _renderer = new OffscreenRenderer(Engine);
-            Engine.Screen.Resize(540, 960);
-        }
-
-        public override void Dispose()
-        {
-            _renderer.Dispose();
-            base.Dispose();
-        }
-
-        protected override void Step()
-        {
-            if (TimeSpan.FromSeconds(FRAME) - _sinceLastFrame.Elapsed is { Ticks: > 0 } rest)
-                Thread.Sleep(rest);
-            var seconds = (float)_sinceLastFrame.Elapsed.TotalSeconds;
-            _sinceLastFrame.Restart();
-            Engine.Step(seconds);
-            _renderer.Draw();
-        }
-    }
 }

@@ -1,44 +1,88 @@
 using System.Diagnostics;
-using Lumora.Engine;
-using Lumora.Engine.UI;
+using System.Numerics;
+using Lumora;
+using Lumora.UI;
 using Skarvo.Desktop;
 using Skarvo.Testing;
 
 namespace Skarvo.Bench;
 
-/// <summary>A full screen of scrolling buttons at 540 by 960: the engine's share of a frame, and the whole frame.</summary>
+/// <summary>
+/// The five tabs of a new account's main menu at 540 by 960, each scrolled with the wheel: the engine's share of a
+/// frame, and the whole frame.
+/// </summary>
+/// <remarks>
+/// The menu is the real one, on the embedded server. Its frames are stepped as fast as they go, each a sixtieth of a
+/// second. The engine's share is the step and the UI's draw list, without the drawing; the whole frame draws too, the
+/// showroom behind the menu included, and its processor time counts every thread of the process.
+/// </remarks>
 internal sealed class UiBenchmark : IBenchmark
 {
-    private const int FRAMES = 300;
+    private const int FRAMES_PER_TAB = 120;
+    private const int FRAMES_PER_SWEEP = 30;
+    private const int SETTLE_SECONDS = 2;
 
     public string Name => "ui";
 
     public IEnumerable<(string Key, double Value)> Run()
     {
-        using var game = new TestEngine();
-        using var renderer = new OffscreenRenderer(game.Engine);
-        var slab = new PanelStyle(Color.Hex(0xFFC531), 10) { Lip = 4, Shadow = 4 };
-        var caption = new TextStyle(16, Color.White, FontWeight.Black) { Outline = 1, Align = Align.Center };
-        var rows = Enumerable
-            .Range(0, 100)
-            .Select(i => new Button(slab) { Height = 40, Children = { new Label(caption, $"Row number {i}") } });
-        var list = new ScrollView { Content = { Layout = Stack.Vertical(gap: 8, padding: 12), Children = { rows } } };
-        game.Engine.Add(new Canvas { Children = { new Panel(Color.Hex(0x141A2E)), list } });
+        using var folder = new TempFolder();
+        var game = new RealTimeGame(folder.Path);
+        using var server = new EmbeddedServer(folder.Path, game.Engine.Log);
+        using (game)
+            return Measure(game, server);
+    }
 
-        double MillisecondsPerFrame(Action draw)
+    private static (string Key, double Value)[] Measure(RealTimeGame game, EmbeddedServer server)
+    {
+        var engine = game.Engine;
+        Host.Server = server.Address;
+        Boot.Start(engine);
+        game.Until(() => game.CanTap("PLAY") && !Skarvo.Instance.GetScreen<LoadingScreen>().Node.Active);
+        game.Seconds(SETTLE_SECONDS);
+
+        var menu = MenuController.Instance!;
+        var middle = new Vector2(engine.Screen.Width / 2f, engine.Screen.Height / 2f);
+        var (whole, enginePart, cpu) = (TimeSpan.Zero, TimeSpan.Zero, TimeSpan.Zero);
+        var frames = 0;
+        for (var tab = 0; tab < MenuController.AmountOfTabs; tab++)
         {
-            var start = Stopwatch.GetTimestamp();
-            for (var frame = 0; frame < FRAMES; frame++)
+            game.Do(() => menu.ChangeTab(tab, switchInstantly: true));
+            game.Seconds(SETTLE_SECONDS);
+            foreach (var drawn in new[] { true, false })
             {
-                list.Content.Y = frame;
-                game.Frames();
-                draw();
+                var (start, cpuStart) = (Stopwatch.GetTimestamp(), Environment.CpuUsage.TotalTime);
+                for (var frame = 0; frame < FRAMES_PER_TAB; frame++)
+                {
+                    engine.Input.MovePointer(middle);
+                    engine.Input.TurnWheel(new(0, frame / FRAMES_PER_SWEEP % 2 == 0 ? -1 : 1));
+                    engine.Step(TestEngine.FRAME);
+                    if (drawn)
+                        game.Renderer.Draw();
+                    else
+                        engine.Ui.Draw();
+                }
+                var elapsed = Stopwatch.GetElapsedTime(start);
+                if (drawn)
+                    (whole, cpu) = (whole + elapsed, cpu + Environment.CpuUsage.TotalTime - cpuStart);
+                else
+                    enginePart += elapsed;
             }
-            return Stopwatch.GetElapsedTime(start).TotalMilliseconds / FRAMES;
+            frames += FRAMES_PER_TAB;
+
+            // Some tabs open as a page over the whole menu, which the next tab would stay under.
+            if (game.Do(() => Skarvo.Instance.Node.Children.OfType<Page>().Any(page => page.Active)))
+            {
+                game.Back();
+                game.Seconds(SETTLE_SECONDS);
+            }
         }
 
-        MillisecondsPerFrame(renderer.Draw);
-        yield return ("frame_ms", MillisecondsPerFrame(renderer.Draw));
-        yield return ("engine_ms", MillisecondsPerFrame(() => game.Engine.Ui.Draw()));
+        return
+        [
+            ("frame_ms", whole.TotalMilliseconds / frames),
+            ("cpu_ms", cpu.TotalMilliseconds / frames),
+            ("engine_ms", enginePart.TotalMilliseconds / frames),
+        ];
     }
 }

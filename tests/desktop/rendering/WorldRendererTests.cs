@@ -158,6 +158,39 @@ public sealed class WorldRendererTests : IDisposable
         Assert.Contains("No such model.", Assert.Single(_test.Errors));
     }
 
+    [GlTheory]
+    [InlineData(0, 1, true)]
+    [InlineData(20, 1, false)]
+    [InlineData(20, 3, true)]
+    public void ACameraThatNeedsFewPicturesShowsItsLastOneUntilTheNextIsDue(
+        float picturesPerSecond,
+        int framesLater,
+        bool showsTheChange
+    )
+    {
+        _camera.PicturesPerSecond = picturesPerSecond;
+        var card = Engine.Add(Card(new(0, 0, 10), Red));
+        AssertNear(Red, _renderer.Capture()[50, 50]);
+
+        card.Active = false;
+        _test.Frames(framesLater);
+
+        AssertNear(showsTheChange ? Color.Black : Red, _renderer.Capture()[50, 50]);
+    }
+
+    [GlFact]
+    public void AKeptPictureIsNotShownOnAScreenOfAnotherSize()
+    {
+        _camera.PicturesPerSecond = 1;
+        var card = Engine.Add(Card(new(0, 0, 10), Red));
+        _renderer.Draw();
+
+        card.Active = false;
+        Engine.Screen.Resize(SIZE + 20, SIZE);
+
+        AssertNear(Color.Black, _renderer.Capture()[50, 50]);
+    }
+
     [GlFact]
     public void ASteadyFrameAllocatesNothing()
     {

@@ -10,6 +10,8 @@ namespace Skarvo;
 /// <summary>The showroom: one car under an orbiting camera, behind the main menu or as the picture of its card.</summary>
 public sealed partial class GarageCarCamera : Component
 {
+    private const float TURNING_PICTURES_PER_SECOND = 20;
+
     private readonly Dictionary<Rarities, Node> _backdrops = [];
     private TargetScreen _currentScreen;
     private CameraParameters _currentParams;
@@ -95,8 +97,13 @@ public sealed partial class GarageCarCamera : Component
         SwayLabel(Engine.Time.DeltaTime);
     }
 
-    // Drawing the world is most of a frame's cost, and is wasted under a page.
-    protected override void LateUpdate() => _mainCamera.Enabled = GarageBackgrounds.Active && !IsUnderAPage();
+    // Drawing the world is most of a frame's cost, and is wasted under a page. The slow turn alone moves the car by
+    // about a degree a picture at the rate it is given; a finger on it, or a flick, gets every frame.
+    protected override void LateUpdate()
+    {
+        _mainCamera.Enabled = GarageBackgrounds.Active && !IsUnderAPage();
+        _mainCamera.PicturesPerSecond = IsDragged || _isDecelerating ? 0 : TURNING_PICTURES_PER_SECOND;
+    }
 
     protected override void OnDestroy()
     {

@@ -5,7 +5,8 @@ namespace Skarvo.Desktop;
 
 /// <summary>The framebuffer that the world is drawn in.</summary>
 /// <remarks>
-/// Its edges are smoothed on the way out: by multisampling, or else by a filter over the finished picture.
+/// Its edges are smoothed on the way out: by multisampling, or else by a filter over the finished picture. The last
+/// picture can be kept, to be shown again in place of a new one.
 /// </remarks>
 internal sealed class WorldCanvas(GL gl, bool multisampled)
 {
@@ -17,6 +18,8 @@ internal sealed class WorldCanvas(GL gl, bool multisampled)
     private readonly uint _samples = gl.GenRenderbuffer();
     private readonly uint _picture = gl.CreateSmoothTexture();
     private readonly ScreenTriangle? _filter = multisampled ? null : new(gl, "smooth");
+    private readonly uint _kept = gl.GenFramebuffer();
+    private readonly uint _keptPicture = gl.CreateSmoothTexture();
     private int _width;
     private int _height;
 
@@ -29,22 +32,32 @@ internal sealed class WorldCanvas(GL gl, bool multisampled)
     }
 
     /// <summary>Copies the picture into a framebuffer of the same size, and leaves that bound.</summary>
-    public void Finish(uint framebuffer)
+    /// <param name="keep">Keeps the finished picture for <see cref="ShowKept"/>, at the cost of one more copy.</param>
+    public void Finish(uint framebuffer, bool keep = false)
     {
         if (_filter is null)
         {
-            // Samples resolve only into their own format, which a window's need not be.
+            // Samples resolve only into their own format, which a window's need not be. The resolved picture stays.
             Copy(_drawn, _resolved);
             Copy(_resolved, framebuffer);
             gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
             return;
         }
 
-        gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+        gl.BindFramebuffer(GLEnum.Framebuffer, keep ? _kept : framebuffer);
         gl.BindTexture(TextureTarget.Texture2D, _picture);
         _filter.Program.Use();
         _filter.Program.Set("pixel", new Vector2(1f / _width, 1f / _height));
         _filter.Draw();
+        if (keep)
+            ShowKept(framebuffer);
+    }
+
+    /// <summary>Copies the last finished picture that was kept into a framebuffer of the same size, and leaves that bound.</summary>
+    public void ShowKept(uint framebuffer)
+    {
+        Copy(_filter is null ? _resolved : _kept, framebuffer);
+        gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
     }
 
     private void Copy(uint from, uint to)
@@ -72,6 +85,13 @@ internal sealed class WorldCanvas(GL gl, bool multisampled)
         gl.StorePixels(width, height, null);
         gl.BindFramebuffer(GLEnum.Framebuffer, multisampled ? _resolved : _drawn);
         gl.AttachColor(_picture);
+        if (_filter is not null)
+        {
+            gl.BindTexture(TextureTarget.Texture2D, _keptPicture);
+            gl.StorePixels(width, height, null);
+            gl.BindFramebuffer(GLEnum.Framebuffer, _kept);
+            gl.AttachColor(_keptPicture);
+        }
 
         gl.BindFramebuffer(GLEnum.Framebuffer, _drawn);
         Attach(_depth, GLEnum.DepthComponent24, GLEnum.DepthAttachment);

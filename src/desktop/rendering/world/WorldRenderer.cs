@@ -21,6 +21,7 @@ internal sealed class WorldRenderer
     private readonly WorldCanvas _textureCanvas;
     private readonly uint _textureFramebuffer;
     private readonly DrawList _list = new();
+    private (Camera Camera, int Width, int Height, bool Shadows, double At)? _kept;
 
     public WorldRenderer(GL gl, GameEngine engine, GpuTextures textures)
     {
@@ -50,7 +51,16 @@ internal sealed class WorldRenderer
                 DrawIntoTarget(stage.Drawables, camera, stage.Atmosphere, shadows);
 
         var (width, height) = (_engine.Screen.Width, _engine.Screen.Height);
-        if (stage.MainCamera is { } main)
+        var main = stage.MainCamera;
+        if (main is not null && IsKeptFresh(main, width, height, shadows))
+        {
+            _screenCanvas.ShowKept(framebuffer);
+            _gl.Viewport(0, 0, (uint)width, (uint)height);
+            _gl.Disable(EnableCap.Blend);
+            _gl.Disable(EnableCap.DepthTest);
+            _gl.Disable(EnableCap.CullFace);
+        }
+        else if (main is not null)
         {
             var shot = new Shot(
                 new Viewpoint(main, width / (float)height),
@@ -59,7 +69,9 @@ internal sealed class WorldRenderer
                 IsUpsideDown: false
             );
             DrawShot(stage.Drawables, shot, main.Background, _screenCanvas, width, height);
-            _screenCanvas.Finish(framebuffer);
+            var keep = main.PicturesPerSecond > 0;
+            _screenCanvas.Finish(framebuffer, keep);
+            _kept = keep ? (main, width, height, shadows, _engine.Time.Now) : null;
         }
         else
         {
@@ -68,6 +80,16 @@ internal sealed class WorldRenderer
             Clear(Color.Black);
         }
         _meshes.FreeUnused();
+    }
+
+    // A picture is shown again while it is younger than the camera asks, and shows what the camera would draw now.
+    private bool IsKeptFresh(Camera camera, int width, int height, bool shadows)
+    {
+        if (_kept is not { } kept || kept.Camera != camera || (kept.Width, kept.Height) != (width, height))
+            return false;
+        // Half a frame early, so that a rate that divides the frame rate keeps its beat.
+        var age = _engine.Time.Now - kept.At + 0.5 * _engine.Time.UnscaledDeltaTime;
+        return kept.Shadows == shadows && camera.PicturesPerSecond > 0 && age < 1 / camera.PicturesPerSecond;
     }
 
     private void Develop(Photograph photograph)

@@ -1,22 +1,24 @@
-// Blurs along edges only. Four filtered taps on a pixel's corners give the direction of the edge through it; away from
-// edges they agree, and the two taps that make the result fall back onto the pixel itself.
+// Blurs along edges only. The four nearest neighbours give the direction of the edge through a pixel, and two
+// filtered taps along it make the result; away from edges those taps fall back onto the pixel itself. Unfiltered
+// reads of single pixels cost a software rasteriser far less than filtered ones.
 uniform sampler2D picture;
 uniform vec2 pixel;
 
 out vec4 result;
 
-float brightness(vec2 at)
+float brightness(ivec2 at, ivec2 last)
 {
-    return dot(textureLod(picture, at, 0.0).rgb, vec3(0.35, 0.5, 0.15));
+    return dot(texelFetch(picture, clamp(at, ivec2(0), last), 0).rgb, vec3(0.35, 0.5, 0.15));
 }
 
 void main()
 {
-    vec2 at = gl_FragCoord.xy * pixel;
-    vec2 corner = 0.5 * pixel;
-    float rising = brightness(at + corner) - brightness(at - corner);
-    float falling = brightness(at + vec2(corner.x, -corner.y)) - brightness(at + vec2(-corner.x, corner.y));
-    vec2 along = vec2(falling - rising, falling + rising);
+    ivec2 here = ivec2(gl_FragCoord.xy);
+    ivec2 last = textureSize(picture, 0) - 1;
+    float across = brightness(here + ivec2(1, 0), last) - brightness(here - ivec2(1, 0), last);
+    float up = brightness(here + ivec2(0, 1), last) - brightness(here - ivec2(0, 1), last);
+    vec2 along = vec2(-up, across);
     along = clamp(along / (min(abs(along.x), abs(along.y)) + 0.04) * 0.4, -1.2, 1.2) * pixel;
+    vec2 at = gl_FragCoord.xy * pixel;
     result = 0.5 * (textureLod(picture, at + along, 0.0) + textureLod(picture, at - along, 0.0));
 }

@@ -21,6 +21,12 @@ public sealed class Camera : Node
     /// <summary>A plain colour, which may be clear, in place of the sky.</summary>
     public Color? Background { get; set; }
 
+    /// <summary>
+    /// The most pictures a second that a slow scene needs, on the screen; 0 draws every frame. Between two pictures
+    /// the screen shows the last one again, under a UI that is drawn anew.
+    /// </summary>
+    public float PicturesPerSecond { get; set; }
+
     protected override void OnActivated() => Engine.Stage.Enter(this);
 
     protected override void OnDeactivated() => Engine.Stage.Leave(this);
