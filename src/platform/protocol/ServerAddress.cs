@@ -4,7 +4,10 @@ using System.Security.Cryptography.X509Certificates;
 
 namespace Lumora.Protocol;
 
-/// <summary>Where a server is and how to know it: the backend on TCP port N, HTTPS on N + 1, rooms and chat on UDP N.</summary>
+/// <summary>
+/// Where a server is and how to know it: the backend on TCP port N, HTTPS on N + 1, rooms and chat on UDP N. The host may
+/// hold ranges (see <see cref="HostRanges"/>) that name several servers of one game, all on the same ports.
+/// </summary>
 public sealed record ServerAddress(string Host, int Port = ServerAddress.DEFAULT_PORT)
 {
     public const int DEFAULT_PORT = 7443;
@@ -19,25 +22,31 @@ public sealed record ServerAddress(string Host, int Port = ServerAddress.DEFAULT
     /// <summary>A root to trust beside the system's. Asked for at each handshake: a starting server has none yet.</summary>
     public Func<X509Certificate2?>? TrustedRoot { get; init; }
 
-    /// <summary>Keeps one server's token and records apart from another's. Safe in a file name.</summary>
+    /// <summary>
+    /// Keeps one server's token and records apart from another's. Safe in a file name. The servers of a range share
+    /// their accounts, and so one key.
+    /// </summary>
     public string StorageKey => IsEmbedded ? "" : $"{Uri.EscapeDataString(Host.ToLowerInvariant())}_{Port}";
 
-    /// <summary>Reads "HOST" or "HOST:PORT".</summary>
+    /// <summary>Reads "HOST" or "HOST:PORT", where HOST may hold ranges.</summary>
     public static ServerAddress Parse(string text)
     {
         var parts = text.Split(':');
         var port = DEFAULT_PORT;
         var isValid =
-            Uri.CheckHostName(parts[0]) is UriHostNameType.Dns or UriHostNameType.IPv4
+            HostRanges.IsValid(parts[0])
             && (parts.Length == 1 || (parts.Length == 2 && int.TryParse(parts[1], out port)))
             && port is > 0 and <= MAX_PORT;
         return isValid ? new(parts[0], port) : throw new FormatException($"\"{text}\" is not HOST or HOST:PORT.");
     }
 
+    /// <summary>One server of the range, drawn afresh at each call; the host itself when it holds no range.</summary>
+    public string PickHost() => HostRanges.Pick(Host, Random.Shared);
+
     /// <summary>Points an address of <see cref="ServerPages"/> at this server, and leaves any other as it is.</summary>
     public Uri Resolve(Uri address) =>
         address is { IsAbsoluteUri: true, Host: ServerPages.HOST }
-            ? new UriBuilder(address) { Host = Host, Port = HttpsPort }.Uri
+            ? new UriBuilder(address) { Host = PickHost(), Port = HttpsPort }.Uri
             : address;
 
     /// <summary>The system's verdict, except that a chain may also end in <see cref="TrustedRoot"/>.</summary>

@@ -21,13 +21,23 @@ public sealed partial class RealtimeServer
         var hello = Hello.Read(ref reader);
         if (Authenticate(hello.Authentication) is not { } userId)
             peer.Close(DisconnectCause.AuthenticationFailed);
-        else if (hello.Service == ServiceKind.Rooms && !_options.Regions.Contains(new RegionSetting(hello.Region)))
+        else if (!Carries(hello))
             peer.Close(DisconnectCause.UnknownRegion);
         else if (!_connections.TryTake(userId))
             peer.Close(DisconnectCause.LimitExceeded);
         else
             Welcome(peer, userId, hello);
     }
+
+    // Rooms only for the regions served here. A server that sends every region elsewhere keeps accounts only, and the
+    // chat is where the game's regions are, for players to meet whichever account server they came in by.
+    private bool Carries(Hello hello) =>
+        hello.Service switch
+        {
+            ServiceKind.Rooms => _options.Regions.Contains(new RegionSetting(hello.Region)),
+            ServiceKind.Chat => _options.Regions.Any(region => region.Address is null),
+            _ => true,
+        };
 
     private string? Authenticate(AuthenticationValues shown)
     {

@@ -65,9 +65,15 @@ public class ServerChoiceTests
 
         Assert.Null(Parse());
         Assert.Equal("race.example.org_7443", Parse("-server", "Race.example.org")!.StorageKey);
+        var spread = Parse("-server", "127.0.0.[1-4]:9000", "-trust", pem)!;
+        Assert.Equal(("127.0.0.[1-4]", 9000, "127.0.0.%5B1-4%5D_9000"), (spread.Host, spread.Port, spread.StorageKey));
+        Assert.Matches(@"^127\.0\.0\.[123]$", spread.PickHost());
         string[][] refused =
         [
             ["-server", "../up"],
+            ["-server", "node[2-2]"],
+            ["-server", "node[1-99999999999]"],
+            ["-server", "node[1-"],
             ["-server", "host:0"],
             ["-server", "host:port"],
             ["-server", "host", "-trust", Path.Combine(server.DataFolder, "missing.pem")],

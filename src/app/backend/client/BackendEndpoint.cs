@@ -1,11 +1,10 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using Lumora.Protocol;
 
 namespace Lumora.Client;
 
 /// <summary>What an environment string says. The host may hold ranges such as "[0-20]", to spread clients over machines.</summary>
-public sealed partial record BackendEndpoint(string Environment, string HostPattern, int Port)
+public sealed record BackendEndpoint(string Environment, string HostPattern, int Port)
 {
     private const int DEFAULT_PORT = 443;
 
@@ -21,15 +20,7 @@ public sealed partial record BackendEndpoint(string Environment, string HostPatt
     }
 
     /// <summary>Draws a number from each range, never its upper bound.</summary>
-    public string PickHost(Random random) =>
-        Range()
-            .Replace(
-                HostPattern,
-                range => $"{random.Next(Number(range.Groups[1].Value), Number(range.Groups[2].Value))}"
-            );
+    public string PickHost(Random random) => HostRanges.Pick(HostPattern, random);
 
     private static int Number(string digits) => int.Parse(digits, CultureInfo.InvariantCulture);
-
-    [GeneratedRegex(@"\[([0-9]+)-([0-9]+)\]")]
-    private static partial Regex Range();
 }

@@ -5,8 +5,8 @@ namespace Lumora;
 /// <summary>How the room and chat clients find their server and prove who the player is.</summary>
 public static class RealtimeLogin
 {
-    /// <summary>Of the name server and of chat.</summary>
-    public static string Address => $"{Host.Server.Host}:{Host.Server.UdpPort}";
+    /// <summary>Of the name server, and of chat where the name server names no other. Drawn afresh from a range.</summary>
+    public static string Address => $"{Host.Server.PickHost()}:{Host.Server.UdpPort}";
 
     /// <summary>Fetches a short-lived ticket over the backend's TLS connection. Null when the backend gave none.</summary>
     public static async Task<AuthenticationValues?> RequestTicket(LumoraGame game) =>

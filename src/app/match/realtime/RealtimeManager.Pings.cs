@@ -116,5 +116,9 @@ public sealed partial class RealtimeManager
             _availableRegions[region.Code] = region.Ping;
     }
 
-    private string GetRegionMasterAddress(string region) => RealtimeClient.Regions?.Find(region)?.Address ?? "";
+    /// <summary>Where the name server said that a region is served; null before it has answered, or for no such region.</summary>
+    public string? AddressOf(string region) =>
+        RealtimeClient?.Regions?.Find(region)?.Address is { Length: > 0 } address ? address : null;
+
+    private string GetRegionMasterAddress(string region) => AddressOf(region) ?? "";
 }

@@ -13,6 +13,7 @@ public sealed partial class ChatManager : ManagerBase, UpdateListener<PlayerIden
     private const string NO_APP_ID = "The chat app id is not set. The chat service will not be connected.";
 
     private AuthenticationProvider? _getAuthenticationValues;
+    private RealtimeManager? _realtime;
     private bool _isReconnecting;
     private bool _hasUserChanged;
 
@@ -81,9 +82,9 @@ public sealed partial class ChatManager : ManagerBase, UpdateListener<PlayerIden
     protected override void OnInitialize(LumoraGame game)
     {
         InitializationData = game.Config.Chat;
+        _realtime = game.GetManager<RealtimeManager>();
         ChatClient = new ChatClient(Host.Network, this)
         {
-            ServerAddress = RealtimeLogin.Address,
             Region = InitializationData.chatRegion,
             LogLevel = InitializationData.logLevel,
         };
@@ -104,6 +105,10 @@ public sealed partial class ChatManager : ManagerBase, UpdateListener<PlayerIden
     private async Task TryToConnect()
     {
         Log.Info("Reconnecting to chat.");
+
+        // A server that only keeps accounts names the one that carries the chat region among its regions; until the
+        // name server has answered, the chat is looked for where it is.
+        ChatClient.ServerAddress = _realtime?.AddressOf(InitializationData.chatRegion) ?? RealtimeLogin.Address;
         if (ChatClient.Connect(InitializationData.appId, Version, await Authenticate()))
             await AsyncExtensions.WaitWhile(() => ChatClient.State == ChatState.Connecting, ANSWER_SECONDS);
         else

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
 using Lumora;
 using Lumora.Client;
 using Lumora.Client.Generated;
@@ -148,6 +151,23 @@ public class ClientTests
         Assert.Equal([0, 5, 10, 15, 25, 35, 45, 55], attemptsAt);
     }
 
+    [AppFact]
+    public void Each_connection_draws_its_server_from_the_range_and_never_its_upper_bound()
+    {
+        using var app = new TestApp();
+        using var servers = new Doorways(["127.0.0.1", "127.0.0.2", "127.0.0.3"]);
+        app.Do(() => new Client(1, $"production@127.0.0.[1-3]:{servers.Port}"));
+
+        // Each server hangs up at once, so every attempt fails and the next one draws again.
+        for (var attempts = 1; attempts <= 24; attempts++)
+            app.UntilTicksBring(() => servers.Knocks.Values.Sum() >= attempts);
+
+        Assert.Equal(
+            ["127.0.0.1", "127.0.0.2"],
+            servers.Knocks.Where(pair => pair.Value > 0).Select(pair => pair.Key).Order()
+        );
+    }
+
     private static Message Welcome(string token) => new() { AuthenticationResponse = new() { UpdatedToken = token } };
 
     /// <summary>A client with a backend that the test plays.</summary>
@@ -182,6 +202,69 @@ public class ClientTests
         {
             base.Dispose();
             Backend.Dispose();
+        }
+    }
+}
+
+/// <summary>Listeners on the same port of several loopback addresses, which count who came and hang up on them.</summary>
+internal sealed class Doorways : IDisposable
+{
+    private readonly List<TcpListener> _listeners = [];
+
+    public Doorways(string[] addresses)
+    {
+        for (var tries = 0; _listeners.Count < addresses.Length; tries++)
+        {
+            Close();
+            try
+            {
+                foreach (var address in addresses)
+                {
+                    var listener = new TcpListener(IPAddress.Parse(address), Port);
+                    listener.Start();
+                    _listeners.Add(listener);
+                    Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+                }
+            }
+            catch (SocketException) when (tries < 20)
+            {
+                // Free on the first address and taken on another: try the next port.
+                Port = 0;
+            }
+        }
+        foreach (var (listener, address) in _listeners.Zip(addresses))
+        {
+            Knocks[address] = 0;
+            _ = Task.Run(() => Answer(listener, address));
+        }
+    }
+
+    public int Port { get; private set; }
+
+    /// <summary>The connections that each address has taken.</summary>
+    public ConcurrentDictionary<string, int> Knocks { get; } = new();
+
+    public void Dispose() => Close();
+
+    private void Close()
+    {
+        _listeners.ForEach(listener => listener.Dispose());
+        _listeners.Clear();
+    }
+
+    private async Task Answer(TcpListener listener, string address)
+    {
+        try
+        {
+            while (true)
+            {
+                using var client = await listener.AcceptTcpClientAsync();
+                Knocks.AddOrUpdate(address, 1, (_, count) => count + 1);
+            }
+        }
+        catch (Exception) when (!listener.Server.IsBound)
+        {
+            // The test is over.
         }
     }
 }
