@@ -1,5 +1,9 @@
+using System.Net;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Lumora;
 using Lumora.Backend;
 using Lumora.Client.Generated;
@@ -108,6 +112,57 @@ public class AccountTests
         Assert.Equal(id, shell.Game.Identity.Id);
     }
 
+    [AppTheory, OnPostgres]
+    public void A_player_on_a_killed_server_goes_on_at_another_of_the_range_and_finds_every_acknowledged_write(
+        Engine engine
+    )
+    {
+        Assert.Equal(Engine.Postgres, engine);
+        Log.ModLog(Log.FocusAll());
+        using var database = TestPostgres.Create();
+        using TempFolder first = new(),
+            second = new();
+        var (servers, root) = StartTwo(database, first.Path, second.Path);
+        using ServerProcess one = servers[0],
+            two = servers[1];
+        using var shell = new TestShell(
+            server: new("127.0.0.[1-3]", servers[0].Address.Port) { TrustedRoot = () => root }
+        );
+        var (client, inventory) = (shell.Game.Client, shell.Game.Inventory);
+        shell.Await(() => Task.WhenAll(Enumerable.Range(0, 40).Select(_ => AddCoins(shell, 1))));
+        var id = shell.Game.Identity.Id;
+
+        var doomed = Array.Find(servers, server => server.Address.Host == ConnectedTo(shell))!;
+        doomed.Kill();
+        shell.UntilAnswered(() => !client.IsAuthenticated);
+        var meanwhile = shell.Do(() =>
+            Enumerable
+                .Range(0, 10)
+                .Select(_ => inventory.Write(() => inventory.AddBalance(COINS, 1), outlasts: Outlasts.Outages))
+                .ToList()
+        );
+
+        // A tick at a time, each attempt seen to its end before the game's clock moves on.
+        for (var ticks = 0; !client.IsAuthenticated; ticks++)
+        {
+            Assert.True(ticks < 100, "The client never reached the other server.");
+            shell.Seconds(Lumora.Client.Client.TICK_TIME);
+            shell.UntilAnswered(() => client.IsAuthenticated || !client.IsAwaitingAnswer);
+        }
+        shell.UntilAnswered(() => meanwhile.TrueForAll(write => write.IsCompleted));
+        Assert.Equal(id, shell.Game.Identity.Id);
+
+        // What the client knows is forgotten, so that all it finds is what the other server has.
+        shell.Do(() => shell.Game.DataStore.Clear());
+        shell.Await(inventory.Refresh);
+
+        Assert.NotEqual(doomed.Address.Host, ConnectedTo(shell));
+        Assert.All(meanwhile, write => Assert.True(write.IsCompletedSuccessfully));
+        Assert.Equal(50, Coins(shell));
+        shell.Await(() => AddCoins(shell, 1000));
+        Assert.Equal(1050, Coins(shell));
+    }
+
     [AppFact]
     public void Switching_to_a_linked_account_overwrites_nothing_and_leaks_no_secret()
     {
@@ -185,6 +240,59 @@ public class AccountTests
     private static void NewRun(Action run) => new Sandbox(typeof(AccountTests).Assembly).Invoke(run);
 
     private static T Finish<T>(Func<Task<T>> call) => Task.Run(call).GetAwaiter().GetResult();
+
+    /// <summary>
+    /// Two servers of one database on the same port of 127.0.0.1 and 127.0.0.2, which share one certificate that names
+    /// both, as a host gives several servers theirs through the certificate setting.
+    /// </summary>
+    private static (ServerProcess[] Servers, X509Certificate2 Root) StartTwo(
+        TestDatabase database,
+        params string[] folders
+    )
+    {
+        var request = new CertificateRequest("CN=skarvo", ECDsa.Create(), HashAlgorithmName.SHA256);
+        var names = new SubjectAlternativeNameBuilder();
+        names.AddIpAddress(IPAddress.Parse("127.0.0.1"));
+        names.AddIpAddress(IPAddress.Parse("127.0.0.2"));
+        request.CertificateExtensions.Add(names.Build());
+        using var certificate = request.CreateSelfSigned(DateTimeOffset.Now.AddDays(-1), DateTimeOffset.Now.AddDays(1));
+        foreach (var folder in folders)
+        {
+            File.WriteAllText(Path.Combine(folder, "server.pem"), certificate.ExportCertificatePem());
+            File.WriteAllText(
+                Path.Combine(folder, "shared.key"),
+                certificate.GetECDsaPrivateKey()!.ExportPkcs8PrivateKeyPem()
+            );
+            File.WriteAllText(
+                Path.Combine(folder, "settings.json"),
+                """{ "certificate": { "file": "server.pem", "keyFile": "shared.key" } }"""
+            );
+        }
+
+        // One after the other, so that the second finds the tables made. A port that is free on the first address may
+        // be taken on the second.
+        for (var tries = 1; ; tries++)
+        {
+            var one = new ServerProcess(folders[0], QuietPorts.Find(), database.ConnectionString);
+            try
+            {
+                var two = new ServerProcess(folders[1], one.Address.Port, database.ConnectionString, "127.0.0.2");
+                return ([one, two], X509CertificateLoader.LoadCertificate(certificate.RawData));
+            }
+            catch (InvalidOperationException) when (tries < 5)
+            {
+                one.Dispose();
+            }
+        }
+    }
+
+    // The host that the client drew for its latest connection.
+    private static string ConnectedTo(TestShell shell) =>
+        shell
+            .LogLines.Select(line => Regex.Match(line, @"Established connection to (\S+) on port"))
+            .Last(match => match.Success)
+            .Groups[1]
+            .Value;
 
     private static int Coins(TestShell shell) => shell.Game.Inventory.GetWallet(COINS)!.Value;
 

@@ -10,13 +10,15 @@ namespace Skarvo.Testing;
 public sealed partial class ServerProcess : IDisposable
 {
     /// <summary>Returns once the server says that it is listening.</summary>
-    public ServerProcess(string dataFolder, int port = 0, string? database = null)
+    public ServerProcess(string dataFolder, int port = 0, string? database = null, string listen = "127.0.0.1")
     {
         Process = Launch([
             "--data",
             dataFolder,
             "--port",
             $"{port}",
+            "--listen",
+            listen,
             .. database is null ? [] : new[] { "--database", database },
         ]);
         var listening = ListeningLine().Match(Process.StandardOutput.ReadLine() ?? "");
@@ -24,7 +26,7 @@ public sealed partial class ServerProcess : IDisposable
             throw new InvalidOperationException($"The server did not start: {Kill()}");
 
         var root = X509CertificateLoader.LoadCertificateFromFile(Path.Combine(dataFolder, "server.pem"));
-        Address = new ServerAddress("127.0.0.1", int.Parse(listening.Groups[1].Value)) { TrustedRoot = () => root };
+        Address = new ServerAddress(listen, int.Parse(listening.Groups[1].Value)) { TrustedRoot = () => root };
     }
 
     public Process Process { get; }
