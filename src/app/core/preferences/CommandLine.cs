@@ -15,7 +15,11 @@ public sealed class CommandLine
 
     private static readonly Option[] Options =
     [
-        new(CMD_SERVER, "HOST[:PORT]", "Play on that server, not on the one inside the game."),
+        new(
+            CMD_SERVER,
+            "HOST[:PORT]",
+            "Play on that server, not on the one inside the game. node[1-4] spreads over node1 to node3."
+        ),
         new(CMD_TRUST, "FILE", "Trust that server's own certificate (its server.pem)."),
         new(CMD_ROOTFOLDER, "NAME", "Play as a separate player, whose account and records are kept under NAME."),
         new(CMD_TEMPLATE, null, "Start the shell's template game, which has an account and data of its own."),

@@ -101,6 +101,9 @@ public sealed partial class RealtimeManager
     {
         var canLogIn = await Authenticate();
         _hasUnusedTicket = false;
+
+        // Drawn again from a range of servers, so that one that has gone is not asked for ever.
+        RealtimeClient.NameServerAddress = RealtimeLogin.Address;
         return canLogIn && connect();
     }
 }
