@@ -44,7 +44,7 @@ internal sealed class Authenticator(
         catch (Exception exception)
         {
             log.Write($"{session.Address}", $"A login from {session.Address} failed: {exception.Message}");
-            session.Reply(request, RefusedException.ServerFault().ToReply());
+            session.Reply(request, RefusedException.ServerFault(exception).ToReply());
             return false;
         }
     }

@@ -22,8 +22,11 @@ internal abstract class StorageEngine : IDisposable
     /// <summary>Whether the connection has been lost, after which any statement fails until <see cref="Ready"/>.</summary>
     public virtual bool IsLost => false;
 
-    /// <summary>Called before each batch, on the writer's thread: a connection that was lost is opened again.</summary>
-    public virtual void Ready() { }
+    /// <summary>
+    /// Called before each batch, on the writer's thread: a connection that was lost is opened again, and with
+    /// <paramref name="reopen"/> one that only may have been.
+    /// </summary>
+    public virtual void Ready(bool reopen) { }
 
     /// <summary>For tests: refuses every change until called again with false.</summary>
     public abstract void RefuseWrites(bool refuse);

@@ -136,20 +136,38 @@ public sealed class LimitTests : IDisposable
     }
 
     [Theory, OnPostgres]
-    public async Task A_lost_database_connection_fails_the_writes_of_that_moment_and_the_next_reconnect(Engine engine)
+    public async Task A_lost_database_fails_the_writes_of_that_time_with_a_clear_error_and_is_used_again_once_back(
+        Engine engine
+    )
     {
         _started = new(engine);
         using var player = await _server.LogIn();
         Assert.True((await player.Overwrite(0, "{}")).OverwriteObjectResponse.Success);
 
+        // Cut, as on a restart of PostgreSQL: the write of that moment fails, and the next opens the connection again.
         _server.Database!.CutConnections();
-
-        Assert.Equal(ErrorCodes.SERVER_FAULT, (await player.Overwrite(1, "{}")).Error.ErrorCode);
+        AssertUnreachable(await player.Overwrite(1, "{}"));
         Assert.True((await player.Overwrite(1, """{"a":1}""")).OverwriteObjectResponse.Success);
+
+        // Down for a while: every write fails alike, and the first once it is back is stored.
+        _server.Database.Shut(true);
+        for (var i = 0; i < 3; i++)
+            AssertUnreachable(await player.Overwrite(2, "{}"));
+        _server.Database.Shut(false);
+        Assert.True((await player.Overwrite(2, """{"a":2}""")).OverwriteObjectResponse.Success);
+
+        // A login uses another of the server's connections, which was cut too.
         using var again = await _server.LogIn(player.Token);
         var stored = await again.Refresh(INVENTORY);
-        Assert.Equal((2UL, """{"a":1}"""), (stored.Version, stored.Data));
-        Assert.Single(_server.Errors);
+        Assert.Equal((3UL, """{"a":2}"""), (stored.Version, stored.Data));
+        Assert.Equal(2, _server.Errors.Count());
+        Assert.All(_server.Errors, line => Assert.Contains("The database cannot be reached", line));
+
+        static void AssertUnreachable(Message reply)
+        {
+            Assert.Equal(ErrorCodes.SERVER_FAULT, reply.Error?.ErrorCode);
+            Assert.Contains("cannot reach its database", reply.Error!.ErrorMessage);
+        }
     }
 
     private static void FailSqliteWrites(string folder)
