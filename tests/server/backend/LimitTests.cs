@@ -71,6 +71,7 @@ public sealed class LimitTests : IDisposable
         players.ForEach(player => player.Dispose());
     }
 
+    /// <remarks>PostgreSQL keeps the records on a disk of its own, so there they are not held back.</remarks>
     [Theory, OnSqlite, OnPostgres]
     public async Task On_a_low_disk_no_account_is_made_and_no_record_grows_large_but_players_play_on(Engine engine)
     {
@@ -82,21 +83,24 @@ public sealed class LimitTests : IDisposable
 
         await AssertRefused(Home, "short of disk space");
         using var player = await _server.LogIn(before.Token);
-        (ulong Version, int Size, string? Code)[] writes =
+        var refused = engine == Engine.Sqlite ? ErrorCodes.LIMIT_REACHED : null;
+        (int Size, string? Code)[] writes =
         [
-            (1, 100_000, null),
-            (2, 100_500, ErrorCodes.LIMIT_REACHED),
-            (2, 60_000, null),
-            (3, 66_000, ErrorCodes.LIMIT_REACHED),
-            (3, 100, null),
+            (100_000, null),
+            (100_500, refused),
+            (60_000, null),
+            (66_000, refused),
+            (100, null),
         ];
-        foreach (var (version, size, code) in writes)
+        var version = 1UL;
+        foreach (var (size, code) in writes)
         {
             var reply = await player.Overwrite(version, Record(size));
+            version += code is null ? 1UL : 0;
             Assert.Equal(code, reply.Error?.ErrorCode);
             Assert.Equal(code is null, reply.OverwriteObjectResponse?.Success ?? false);
         }
-        Assert.Equal(4UL, (await player.Refresh(INVENTORY)).Version);
+        Assert.Equal(version, (await player.Refresh(INVENTORY)).Version);
 
         _server.Restart(settings => settings with { MinFreeDiskMegabytes = 0 });
         (await _server.LogIn()).Dispose();
