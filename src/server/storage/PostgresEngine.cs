@@ -63,14 +63,14 @@ internal sealed partial class PostgresEngine : StorageEngine
     // Rolling back outside a transaction only warns.
     public override bool IsInTransaction => _connection.State == ConnectionState.Open;
 
+    public override bool IsRemote => true;
+
+    // Named rather than numbered, so that Npgsql splits several statements and sends them together.
     public override DbCommand Prepare(string sql, int values)
     {
-        var command = new NpgsqlCommand(
-            Placeholder().Replace(sql, match => $"${int.Parse(match.Groups[1].Value) + 1}"),
-            _connection
-        );
+        var command = new NpgsqlCommand(Placeholder().Replace(sql, "@p$1"), _connection);
         for (var i = 0; i < values; i++)
-            command.Parameters.Add(new NpgsqlParameter());
+            command.Parameters.Add(new NpgsqlParameter { ParameterName = $"p{i}" });
         return command;
     }
 
