@@ -13,17 +13,18 @@ namespace Skarvo.Bench;
 /// of its own and drops it. Without either, that case is skipped and says so. The servers and the connections share
 /// this machine, so its load is printed too.
 ///
-/// The writes are timed only once the rate has stopped rising, which is when the servers' runtime has compiled what
-/// the writes run through: at least <see cref="MinWarmUp"/>, then until a second is no faster than the best of the
-/// three before it. <c>*_server_cpu_seconds</c> is the processor time that the server processes took while the writes
-/// were timed, over <c>*_wall_seconds</c>.
+/// The writes are timed only once the servers' runtime has compiled what they run through into its final form. On a
+/// busy machine that takes the runtime some twenty seconds of writing, long after the rate has seemed to settle, so the
+/// warm-up lasts at least <see cref="MinWarmUp"/>, and then until a second is no faster than the best of the three
+/// before it. <c>*_server_cpu_seconds</c> is the processor time that the server processes took while the writes were
+/// timed, over <c>*_wall_seconds</c>. The whole run takes about two minutes.
 /// </remarks>
 internal sealed class RecordsBenchmark : IBenchmark
 {
     private const int LOGINS_AT_ONCE = 50;
 
-    private static readonly TimeSpan MinWarmUp = TimeSpan.FromSeconds(6);
-    private static readonly TimeSpan MaxWarmUp = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan MinWarmUp = TimeSpan.FromSeconds(25);
+    private static readonly TimeSpan MaxWarmUp = TimeSpan.FromSeconds(45);
     private static readonly TimeSpan Measured = TimeSpan.FromSeconds(10);
 
     private string? _postgres = Environment.GetEnvironmentVariable(TestPostgres.VARIABLE) is { Length: > 0 } value
