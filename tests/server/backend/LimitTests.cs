@@ -146,6 +146,7 @@ public sealed class LimitTests : IDisposable
     {
         _started = new(engine);
         using var player = await _server.LogIn();
+        using var other = await _server.LogIn();
         Assert.True((await player.Overwrite(0, "{}")).OverwriteObjectResponse.Success);
 
         // Cut, as on a restart of PostgreSQL: the write of that moment fails, and the next opens the connection again.
@@ -160,7 +161,8 @@ public sealed class LimitTests : IDisposable
         _server.Database.Shut(false);
         Assert.True((await player.Overwrite(2, """{"a":2}""")).OverwriteObjectResponse.Success);
 
-        // A login uses another of the server's connections, which was cut too.
+        // Another account's writes go through another of the server's connections, which was cut too, unbeknown.
+        Assert.True((await other.Overwrite(0, "{}")).OverwriteObjectResponse.Success);
         using var again = await _server.LogIn(player.Token);
         var stored = await again.Refresh(INVENTORY);
         Assert.Equal((3UL, """{"a":2}"""), (stored.Version, stored.Data));
