@@ -99,6 +99,9 @@ public sealed class GameServer : IAsyncDisposable
     {
         var sessions = new SessionRegistry();
         var identities = new Identities(sessions);
+        // PostgreSQL keeps the records on a disk that this server may not see, and refuses writes itself when it is
+        // full: that disk is the database host's to watch. New accounts are still refused while the data folder,
+        // which holds the mails and the certificate, runs short.
         var disk = new DiskSpace(
             Settings.DataFolder,
             Settings.MinFreeDiskMegabytes * ServerSettings.BYTES_PER_MEGABYTE,
@@ -108,7 +111,7 @@ public sealed class GameServer : IAsyncDisposable
         IMailer mailer = Settings.Mail is { } smtp ? new SmtpMailer(smtp) : new FileMailer(Settings.DataFolder);
         var router = new CallRouter(
             database,
-            new RecordService(Settings, sessions, Tickets, disk),
+            new RecordService(Settings, sessions, Tickets, database.IsPostgres ? DiskSpace.Unwatched(Clock) : disk),
             new NameService(identities),
             new FriendService(identities),
             new LinkService(database, new LinkedLogins(identities, Clock), new PinCodes(Clock), mailer, SocialVerifier),

@@ -15,15 +15,20 @@ internal sealed class Authenticator(
         try
         {
             var token = Check(request.AuthenticationRequest).Token;
-            if (token.Length == 0)
+            var isNew = token.Length == 0;
+            if (isNew)
+            {
                 CheckRoomForAccount(session);
+                token = SessionTokens.NewSecret();
+            }
+            var hash = SessionTokens.Hash(token);
             await database.Run(transaction =>
             {
                 // A known token is confirmed, not replaced, so there is no moment at which a crash could lose it.
-                if (token.Length == 0)
-                    token = SessionTokens.Issue(transaction, Accounts.Create(transaction));
+                if (isNew)
+                    SessionTokens.Store(transaction, hash, Accounts.Create(transaction));
                 var account =
-                    SessionTokens.Owner(transaction, token)
+                    SessionTokens.Owner(transaction, hash)
                     ?? throw new RefusedException(ErrorCodes.BAD_AUTH, "This server does not know that account.");
 
                 // The client takes its first frame for the answer, so no push may get ahead of it.
@@ -44,7 +49,7 @@ internal sealed class Authenticator(
         catch (Exception exception)
         {
             log.Write($"{session.Address}", $"A login from {session.Address} failed: {exception.Message}");
-            session.Reply(request, RefusedException.ServerFault().ToReply());
+            session.Reply(request, RefusedException.ServerFault(exception).ToReply());
             return false;
         }
     }

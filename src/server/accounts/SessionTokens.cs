@@ -14,12 +14,16 @@ internal static class SessionTokens
     public static string Issue(Transaction transaction, long account)
     {
         var token = NewSecret();
-        transaction.Execute("INSERT INTO tokens (hash, account) VALUES (@0, @1)", Hash(token), account);
+        Store(transaction, Hash(token), account);
         return token;
     }
 
-    public static long? Owner(Transaction transaction, string token) =>
-        transaction.Number("SELECT account FROM tokens WHERE hash = @0", Hash(token));
+    /// <summary>Stores a token that was made and hashed before its job reached the database's thread.</summary>
+    public static void Store(Transaction transaction, byte[] hash, long account) =>
+        transaction.Execute("INSERT INTO tokens (hash, account) VALUES (@0, @1)", hash, account);
+
+    public static long? Owner(Transaction transaction, byte[] hash) =>
+        transaction.Number("SELECT account FROM tokens WHERE hash = @0", hash);
 
     public static void Revoke(Transaction transaction, string token) =>
         transaction.Execute("DELETE FROM tokens WHERE hash = @0", Hash(token));

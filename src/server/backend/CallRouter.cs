@@ -22,11 +22,14 @@ internal sealed class CallRouter(
                 // A session's calls are answered one after another, so a refusal from here keeps their order.
                 if (request.OverwriteObjectRequest is { } write)
                     RecordService.Check(write);
-                await database.Run(transaction =>
-                {
-                    var reply = Answer(transaction, session, request);
-                    transaction.AfterCommit(() => session.Reply(request, reply));
-                });
+                await database.Run(
+                    transaction =>
+                    {
+                        var reply = Answer(transaction, session, request);
+                        transaction.AfterCommit(() => session.Reply(request, reply));
+                    },
+                    OwnRecordsOnly(request) ? session.Account : 0
+                );
             }
         }
         catch (RefusedException refusal)
@@ -39,9 +42,16 @@ internal sealed class CallRouter(
                 $"{session.Account}",
                 $"{request.DataCase} of user {session.Account} failed: {exception.Message}"
             );
-            session.Reply(request, RefusedException.ServerFault().ToReply());
+            session.Reply(request, RefusedException.ServerFault(exception).ToReply());
         }
     }
+
+    /// <summary>
+    /// Whether a call reads or writes the caller's own records only. Those go to the database's connection for the
+    /// caller's account; the calls that reach across accounts all go to one, one after another.
+    /// </summary>
+    private static bool OwnRecordsOnly(Message request) =>
+        request.DataCase is Message.DataOneofCase.RefreshObjectRequest or Message.DataOneofCase.OverwriteObjectRequest;
 
     private Message Answer(Transaction transaction, Session session, Message request) =>
         request switch

@@ -10,6 +10,9 @@ internal sealed class DiskSpace(string folder, long minFreeBytes, TimeProvider c
     private bool _isLow;
     private bool _isChecked;
 
+    /// <summary>Never low.</summary>
+    public static DiskSpace Unwatched(TimeProvider clock) => new(".", 0, clock);
+
     public bool IsLow
     {
         get

@@ -9,6 +9,7 @@ namespace Skarvo.Server;
 internal sealed partial class PostgresEngine : StorageEngine
 {
     private readonly NpgsqlConnection _connection;
+    private volatile bool _isRefusing;
 
     /// <exception cref="ServerStartException">The connection string is bad, or the database cannot be reached or used.</exception>
     public PostgresEngine(string connectionString)
@@ -57,35 +58,36 @@ internal sealed partial class PostgresEngine : StorageEngine
 
     public override DbConnection Connection => _connection;
     public override bool IsPostgres => true;
-    public override string Begin => "BEGIN";
+    public override string Begin => _isRefusing ? "BEGIN READ ONLY" : "BEGIN";
 
     // Rolling back outside a transaction only warns.
     public override bool IsInTransaction => _connection.State == ConnectionState.Open;
 
+    public override bool IsRemote => true;
+
+    // Named rather than numbered, so that Npgsql splits several statements and sends them together.
     public override DbCommand Prepare(string sql, int values)
     {
-        var command = new NpgsqlCommand(
-            Placeholder().Replace(sql, match => $"${int.Parse(match.Groups[1].Value) + 1}"),
-            _connection
-        );
+        var command = new NpgsqlCommand(Placeholder().Replace(sql, "@p$1"), _connection);
         for (var i = 0; i < values; i++)
-            command.Parameters.Add(new NpgsqlParameter());
+            command.Parameters.Add(new NpgsqlParameter { ParameterName = $"p{i}" });
         return command;
     }
 
     public override bool IsLost => _connection.State != ConnectionState.Open;
 
-    public override void Ready()
+    public override void Ready(bool reopen)
     {
-        if (_connection.State != ConnectionState.Open)
+        if (reopen || _connection.State != ConnectionState.Open)
         {
             _connection.Close();
             _connection.Open();
         }
     }
 
-    public override void RefuseWrites(bool refuse) =>
-        throw new NotSupportedException("Only the embedded database can be made to refuse writes.");
+    /// <summary>The batches that begin from now on are read only, so that every change in them fails.</summary>
+    /// <remarks>The batch under way, if any, goes on as it began.</remarks>
+    public override void RefuseWrites(bool refuse) => _isRefusing = refuse;
 
     public static string OneLine(string text) => string.Join(' ', text.Split('\n', StringSplitOptions.TrimEntries));
 

@@ -10,20 +10,26 @@ internal abstract class StorageEngine : IDisposable
     /// <summary>Whether statements that differ between the products take PostgreSQL's form.</summary>
     public abstract bool IsPostgres { get; }
 
+    /// <summary>Whether each statement is a round trip to another process, which statements sent together share.</summary>
+    public virtual bool IsRemote => false;
+
     /// <summary>The statement that opens a batch's transaction.</summary>
     public abstract string Begin { get; }
 
     /// <summary>Whether a failed batch left a transaction open, which must then be rolled back.</summary>
     public abstract bool IsInTransaction { get; }
 
-    /// <summary>A command for a statement whose values are @0, @1 and so on.</summary>
+    /// <summary>A command for statements, separated by semicolons, whose values are @0, @1 and so on.</summary>
     public abstract DbCommand Prepare(string sql, int values);
 
     /// <summary>Whether the connection has been lost, after which any statement fails until <see cref="Ready"/>.</summary>
     public virtual bool IsLost => false;
 
-    /// <summary>Called before each batch, on the writer's thread: a connection that was lost is opened again.</summary>
-    public virtual void Ready() { }
+    /// <summary>
+    /// Called before each batch, on the writer's thread: a connection that was lost is opened again, and with
+    /// <paramref name="reopen"/> one that only may have been.
+    /// </summary>
+    public virtual void Ready(bool reopen) { }
 
     /// <summary>For tests: refuses every change until called again with false.</summary>
     public abstract void RefuseWrites(bool refuse);

@@ -5,8 +5,14 @@ namespace Skarvo.Server;
 /// <summary>A job's hold on the database. Statements are constant texts whose values are @0, @1 and so on.</summary>
 internal sealed class Transaction(StorageEngine engine)
 {
+    /// <summary>Beyond this, the statements held back go out on their own.</summary>
+    private const int MAX_DEFERRED = 6;
+
     private readonly Dictionary<string, DbCommand> _prepared = [];
     private readonly List<Action> _afterCommit = [];
+
+    /// <summary>Statements that return nothing, held back to go out in front of the next one.</summary>
+    private readonly List<string> _deferred = [];
 
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object> values) => Bind(sql, values).ExecuteNonQuery();
@@ -37,14 +43,17 @@ internal sealed class Transaction(StorageEngine engine)
     public void Commit(Action batch)
     {
         _afterCommit.Clear();
-        Execute(engine.Begin);
+        _deferred.Clear();
+        Control(engine.Begin);
         try
         {
             batch();
-            Execute("COMMIT");
+            Control("COMMIT");
+            Flush();
         }
         catch (DbException) when (engine.IsInTransaction)
         {
+            _deferred.Clear();
             Execute("ROLLBACK");
             throw;
         }
@@ -56,7 +65,7 @@ internal sealed class Transaction(StorageEngine engine)
     {
         var actionsBefore = _afterCommit.Count;
         Exception? failure = null;
-        Execute("SAVEPOINT job");
+        Control("SAVEPOINT job");
         try
         {
             job(this);
@@ -65,14 +74,41 @@ internal sealed class Transaction(StorageEngine engine)
         {
             failure = exception;
             _afterCommit.RemoveRange(actionsBefore, _afterCommit.Count - actionsBefore);
-            Execute("ROLLBACK TO job");
+            Control("ROLLBACK TO job");
         }
-        Execute("RELEASE job");
+        Control("RELEASE job");
         return failure;
+    }
+
+    /// <summary>
+    /// Runs a statement that returns nothing and that nothing waits for. Where each statement costs a round trip to
+    /// the database, it goes out with the next one; a job then costs its own statements and no more.
+    /// </summary>
+    private void Control(string sql)
+    {
+        _deferred.Add(sql);
+        if (!engine.IsRemote || _deferred.Count >= MAX_DEFERRED)
+            Flush();
+    }
+
+    private void Flush()
+    {
+        if (_deferred.Count == 0)
+            return;
+        var sql = string.Join(";\n", _deferred);
+        _deferred.Clear();
+        Bind(sql, []).ExecuteNonQuery();
     }
 
     private DbCommand Bind(string sql, ReadOnlySpan<object> values)
     {
+        if (_deferred.Count > 0)
+        {
+            // Cleared first: should the statements fail, they are not sent again.
+            var deferred = string.Join(";\n", _deferred);
+            _deferred.Clear();
+            sql = $"{deferred};\n{sql}";
+        }
         if (!_prepared.TryGetValue(sql, out var command))
             command = _prepared[sql] = engine.Prepare(sql, values.Length);
         for (var i = 0; i < values.Length; i++)

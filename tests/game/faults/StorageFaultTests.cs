@@ -6,10 +6,10 @@ public sealed class StorageFaultTests
     private const string HELD = "The server can't save this yet. We'll keep trying.";
     private const string LANDED = "All saved!";
 
-    [Fact]
-    public void AResultBookedWhileTheStorageFailsLandsOnceItRecoversAndThePlayerIsToldOnce()
+    [Theory, OnSqlite, OnPostgres]
+    public void AResultBookedWhileTheStorageFailsLandsOnceItRecoversAndThePlayerIsToldOnce(Engine engine)
     {
-        using var world = new GameWorld();
+        using var world = new GameWorld(engine: engine);
         var player = world.NewVeteran(trophies: 150);
         player.Tap("PLAY");
         player.UntilRacing();
@@ -33,10 +33,10 @@ public sealed class StorageFaultTests
         Assert.Equal(paid, (player.Trophies, player.GamesPlayed, player.Coins));
     }
 
-    [Fact]
-    public void TheAdThatPaysCountsOnceAndPaysOnceWhenItsWriteHadToWait()
+    [Theory, OnSqlite, OnPostgres]
+    public void TheAdThatPaysCountsOnceAndPaysOnceWhenItsWriteHadToWait(Engine engine)
     {
-        using var world = new GameWorld();
+        using var world = new GameWorld(engine: engine);
         var player = world.NewVeteran();
         player.Do(game => game.ShowStore("Gems"));
         foreach (var price in new[] { "View 2 Ads", "View 1 Ad" })
@@ -60,10 +60,10 @@ public sealed class StorageFaultTests
         Assert.Equal(2, player.Gems);
     }
 
-    [Fact]
-    public void AClaimOnTheTrophyRoadWaitsForTheStorageAndPaysOnce()
+    [Theory, OnSqlite, OnPostgres]
+    public void AClaimOnTheTrophyRoadWaitsForTheStorageAndPaysOnce(Engine engine)
     {
-        using var world = new GameWorld();
+        using var world = new GameWorld(engine: engine);
         var player = world.NewVeteran(trophies: 50);
         var coins = player.Coins;
         player.Tap("Prizes");

@@ -13,6 +13,7 @@ public sealed class GameWorld : IDisposable
     private const string TICKET_SECRET = "the same after every restart of the server";
 
     private readonly TempFolder _folder = new();
+    private readonly TestDatabase? _database;
     private readonly List<Player> _players = [];
     private int _devices;
 
@@ -26,9 +27,11 @@ public sealed class GameWorld : IDisposable
     public GameWorld(
         Func<ServerSettings, ServerSettings>? settings = null,
         int seed = 1,
-        ISocialVerifier? socialVerifier = null
+        ISocialVerifier? socialVerifier = null,
+        Engine engine = Engine.Sqlite
     )
     {
+        _database = engine == Engine.Postgres ? TestPostgres.Create() : null;
         var network = new MemoryNetwork(seed);
         Server = QuietPorts.Start(port =>
         {
@@ -37,6 +40,7 @@ public sealed class GameWorld : IDisposable
                 DataFolder = Path.Combine(_folder.Path, "server"),
                 TicketSecret = TICKET_SECRET,
                 Port = port,
+                Database = _database?.ConnectionString,
             };
             return Start(settings?.Invoke(defaults) ?? defaults, network.Clock, socialVerifier);
         });
@@ -92,6 +96,7 @@ public sealed class GameWorld : IDisposable
         _players.ForEach(player => player.Dispose());
         Realtime.Dispose();
         StopServer();
+        _database?.Dispose();
         _folder.Dispose();
     }
 

@@ -71,6 +71,7 @@ public sealed class LimitTests : IDisposable
         players.ForEach(player => player.Dispose());
     }
 
+    /// <remarks>PostgreSQL keeps the records on a disk of its own, so there they are not held back.</remarks>
     [Theory, OnSqlite, OnPostgres]
     public async Task On_a_low_disk_no_account_is_made_and_no_record_grows_large_but_players_play_on(Engine engine)
     {
@@ -82,21 +83,24 @@ public sealed class LimitTests : IDisposable
 
         await AssertRefused(Home, "short of disk space");
         using var player = await _server.LogIn(before.Token);
-        (ulong Version, int Size, string? Code)[] writes =
+        var refused = engine == Engine.Sqlite ? ErrorCodes.LIMIT_REACHED : null;
+        (int Size, string? Code)[] writes =
         [
-            (1, 100_000, null),
-            (2, 100_500, ErrorCodes.LIMIT_REACHED),
-            (2, 60_000, null),
-            (3, 66_000, ErrorCodes.LIMIT_REACHED),
-            (3, 100, null),
+            (100_000, null),
+            (100_500, refused),
+            (60_000, null),
+            (66_000, refused),
+            (100, null),
         ];
-        foreach (var (version, size, code) in writes)
+        var version = 1UL;
+        foreach (var (size, code) in writes)
         {
             var reply = await player.Overwrite(version, Record(size));
+            version += code is null ? 1UL : 0;
             Assert.Equal(code, reply.Error?.ErrorCode);
             Assert.Equal(code is null, reply.OverwriteObjectResponse?.Success ?? false);
         }
-        Assert.Equal(4UL, (await player.Refresh(INVENTORY)).Version);
+        Assert.Equal(version, (await player.Refresh(INVENTORY)).Version);
 
         _server.Restart(settings => settings with { MinFreeDiskMegabytes = 0 });
         (await _server.LogIn()).Dispose();
@@ -136,20 +140,40 @@ public sealed class LimitTests : IDisposable
     }
 
     [Theory, OnPostgres]
-    public async Task A_lost_database_connection_fails_the_writes_of_that_moment_and_the_next_reconnect(Engine engine)
+    public async Task A_lost_database_fails_the_writes_of_that_time_with_a_clear_error_and_is_used_again_once_back(
+        Engine engine
+    )
     {
         _started = new(engine);
         using var player = await _server.LogIn();
+        using var other = await _server.LogIn();
         Assert.True((await player.Overwrite(0, "{}")).OverwriteObjectResponse.Success);
 
+        // Cut, as on a restart of PostgreSQL: the write of that moment fails, and the next opens the connection again.
         _server.Database!.CutConnections();
-
-        Assert.Equal(ErrorCodes.SERVER_FAULT, (await player.Overwrite(1, "{}")).Error.ErrorCode);
+        AssertUnreachable(await player.Overwrite(1, "{}"));
         Assert.True((await player.Overwrite(1, """{"a":1}""")).OverwriteObjectResponse.Success);
+
+        // Down for a while: every write fails alike, and the first once it is back is stored.
+        _server.Database.Shut(true);
+        for (var i = 0; i < 3; i++)
+            AssertUnreachable(await player.Overwrite(2, "{}"));
+        _server.Database.Shut(false);
+        Assert.True((await player.Overwrite(2, """{"a":2}""")).OverwriteObjectResponse.Success);
+
+        // Another account's writes go through another of the server's connections, which was cut too, unbeknown.
+        Assert.True((await other.Overwrite(0, "{}")).OverwriteObjectResponse.Success);
         using var again = await _server.LogIn(player.Token);
         var stored = await again.Refresh(INVENTORY);
-        Assert.Equal((2UL, """{"a":1}"""), (stored.Version, stored.Data));
-        Assert.Single(_server.Errors);
+        Assert.Equal((3UL, """{"a":2}"""), (stored.Version, stored.Data));
+        Assert.Equal(2, _server.Errors.Count());
+        Assert.All(_server.Errors, line => Assert.Contains("The database cannot be reached", line));
+
+        static void AssertUnreachable(Message reply)
+        {
+            Assert.Equal(ErrorCodes.SERVER_FAULT, reply.Error?.ErrorCode);
+            Assert.Contains("cannot reach its database", reply.Error!.ErrorMessage);
+        }
     }
 
     private static void FailSqliteWrites(string folder)

@@ -40,16 +40,17 @@ public sealed class TestDatabase : IDisposable
         return text.ToString();
     }
 
-    /// <summary>Cuts every other connection to the database, as a restart of PostgreSQL would.</summary>
-    public void CutConnections()
+    /// <summary>Cuts every connection to the database, as a restart of PostgreSQL would.</summary>
+    /// <remarks>Returns once they have ended, so that no call slips through before.</remarks>
+    public void CutConnections() =>
+        Administer($"SELECT pg_terminate_backend(pid, 10000) FROM pg_stat_activity WHERE datname = '{_name}'");
+
+    /// <summary>Cuts every connection and lets none in while it is shut, as a database that is down does.</summary>
+    public void Shut(bool shut)
     {
-        using var connection = new NpgsqlConnection(ConnectionString);
-        connection.Open();
-        using var cut = new NpgsqlCommand(
-            "SELECT pg_terminate_backend(pid) FROM pg_stat_activity WHERE datname = current_database() AND pid <> pg_backend_pid()",
-            connection
-        );
-        cut.ExecuteNonQuery();
+        Administer($"ALTER DATABASE {_name} ALLOW_CONNECTIONS {(shut ? "false" : "true")}");
+        if (shut)
+            CutConnections();
     }
 
     public void Dispose()

@@ -9,10 +9,12 @@ public class HeldWriteTests
     private const string HELD = "SlamBadge False The server can't save this yet. We'll keep trying.";
     private const string LANDED = "SlamBadge True All saved!";
 
-    [AppFact]
-    public void A_kept_write_waits_in_its_turn_and_lands_once_while_an_unkept_one_that_nobody_awaits_is_one_warning()
+    [AppTheory, OnSqlite, OnPostgres]
+    public void A_kept_write_waits_in_its_turn_and_lands_once_while_an_unkept_one_that_nobody_awaits_is_one_warning(
+        Engine engine
+    )
     {
-        using var server = new TestServer();
+        using var server = new TestServer(engine);
         using var shell = SignedIn(server);
         var (game, inventory) = (shell.Game, shell.Game.Inventory);
         server.Server.RefuseStorageWrites(true);
@@ -44,10 +46,10 @@ public class HeldWriteTests
         Assert.DoesNotContain(shell.Errors, line => line.Contains("Inventory"));
     }
 
-    [AppFact]
-    public void A_kept_write_is_given_up_with_its_account_at_once_and_is_not_told_as_saved()
+    [AppTheory, OnSqlite, OnPostgres]
+    public void A_kept_write_is_given_up_with_its_account_at_once_and_is_not_told_as_saved(Engine engine)
     {
-        using var server = new TestServer();
+        using var server = new TestServer(engine);
         using var shell = SignedIn(server);
         var (game, inventory) = (shell.Game, shell.Game.Inventory);
         server.Server.RefuseStorageWrites(true);
