@@ -16,7 +16,9 @@ internal sealed partial class PostgresEngine : StorageEngine
         _connection = Connect(connectionString);
         try
         {
+            using var transaction = _connection.BeginTransaction();
             PostgresSchema.Apply(_connection);
+            transaction.Commit();
         }
         catch (DbException exception)
         {

@@ -39,9 +39,17 @@ internal static class PostgresSchema
         );
         """;
 
+    // Any number that no other user of the database takes for a lock of its own.
+    private const long SCHEMA_LOCK = 0x536B_6172_766F;
+
+    /// <summary>Makes what is missing. Call it inside a transaction: the lock that it takes lasts until the end of that.</summary>
+    /// <remarks>
+    /// Servers that start together on a new database would otherwise create the same tables at once, and all but one
+    /// would fail on the catalogue's unique names, which CREATE ... IF NOT EXISTS does not guard against.
+    /// </remarks>
     public static void Apply(NpgsqlConnection connection)
     {
-        using var command = new NpgsqlCommand(SQL, connection);
+        using var command = new NpgsqlCommand($"SELECT pg_advisory_xact_lock({SCHEMA_LOCK}); {SQL}", connection);
         command.ExecuteNonQuery();
     }
 }

@@ -18,6 +18,7 @@ public sealed partial class TestServer : IDisposable
     private readonly SkippingClock _clock = new();
     private readonly ISocialVerifier? _socialVerifier;
     private readonly TestDatabase? _database;
+    private readonly bool _ownsDatabase;
 
     public TestServer(Func<ServerSettings, ServerSettings>? configure = null, ISocialVerifier? socialVerifier = null)
         : this(Engine.Sqlite, configure, socialVerifier) { }
@@ -27,9 +28,20 @@ public sealed partial class TestServer : IDisposable
         Func<ServerSettings, ServerSettings>? configure = null,
         ISocialVerifier? socialVerifier = null
     )
+        : this(engine == Engine.Postgres ? TestPostgres.Create() : null, configure, socialVerifier)
+    {
+        _ownsDatabase = true;
+    }
+
+    /// <summary>A server on a PostgreSQL database that other servers may share, and that the caller disposes.</summary>
+    public TestServer(
+        TestDatabase? database,
+        Func<ServerSettings, ServerSettings>? configure = null,
+        ISocialVerifier? socialVerifier = null
+    )
     {
         _socialVerifier = socialVerifier;
-        _database = engine == Engine.Postgres ? TestPostgres.Create() : null;
+        _database = database;
         var settings = new ServerSettings { DataFolder = _folder.Path, Database = _database?.ConnectionString };
         Server = QuietPorts.Start(port => Start(settings with { Port = port }, configure));
     }
@@ -80,7 +92,8 @@ public sealed partial class TestServer : IDisposable
     public void Dispose()
     {
         Stop();
-        _database?.Dispose();
+        if (_ownsDatabase)
+            _database?.Dispose();
         _folder.Dispose();
     }
 
