@@ -37,6 +37,15 @@ internal static class PostgresSchema
             PRIMARY KEY (kind, name),
             UNIQUE (account, kind)
         );
+
+        -- Servers that share the database take ids from here, not from max(id) + 1, which two of them would both take.
+        -- A database made before there was one goes on from the highest id.
+        DO $$ BEGIN
+            IF to_regclass('account_ids') IS NULL THEN
+                CREATE SEQUENCE account_ids MINVALUE 100000;
+                PERFORM setval('account_ids', max(id)) FROM accounts HAVING count(*) > 0;
+            END IF;
+        END $$;
         """;
 
     // Any number that no other user of the database takes for a lock of its own.

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Skarvo.Server.Tests;
 
 /// <summary>Several servers in front of one PostgreSQL database, serving the same accounts.</summary>
@@ -12,10 +14,20 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     [Theory, OnPostgres]
-    public async Task Servers_that_start_together_on_a_new_database_all_come_up(Engine engine)
+    public async Task Servers_that_start_together_on_a_new_database_all_come_up_and_give_out_distinct_ids(Engine engine)
     {
         Assert.Equal(Engine.Postgres, engine);
-        await StartTogether(4);
+        var servers = await StartTogether(4);
+
+        var players = await Task.WhenAll(
+            Enumerable
+                .Range(0, 40)
+                .Select(i => servers[i % servers.Length].LogIn(from: new IPAddress([127, 0, 0, (byte)(2 + i)])))
+        );
+        _owned.AddRange(players);
+
+        Assert.Equal(players.Length, players.Select(player => player.Id).Distinct().Count());
+        Assert.All(servers, server => Assert.Empty(server.Errors));
     }
 
     /// <summary>Servers on one new database, each with a data folder and ports of its own.</summary>
