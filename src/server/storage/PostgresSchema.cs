@@ -38,6 +38,23 @@ internal static class PostgresSchema
             UNIQUE (account, kind)
         );
 
+        -- A PIN that has been mailed, until it is used, missed too often or past its expiry, in ms of the server clock.
+        CREATE TABLE IF NOT EXISTS pins (
+            account BIGINT NOT NULL REFERENCES accounts,
+            address TEXT NOT NULL,
+            hash BYTEA NOT NULL,
+            expiry BIGINT NOT NULL,
+            wrong_tries BIGINT NOT NULL,
+            PRIMARY KEY (account, address)
+        );
+
+        -- How many PINs went to an account or to an address in the hour that ends at the expiry.
+        CREATE TABLE IF NOT EXISTS mails_sent (
+            recipient TEXT PRIMARY KEY,
+            count BIGINT NOT NULL,
+            expiry BIGINT NOT NULL
+        );
+
         -- Servers that share the database take ids from here, not from max(id) + 1, which two of them would both take.
         -- A database made before there was one goes on from the highest id.
         DO $$ BEGIN

@@ -1,4 +1,5 @@
 using System.Net;
+using Lumora.Protocol;
 
 namespace Skarvo.Server.Tests;
 
@@ -28,6 +29,34 @@ public sealed class SharedDatabaseTests : IDisposable
 
         Assert.Equal(players.Length, players.Select(player => player.Id).Distinct().Count());
         Assert.All(servers, server => Assert.Empty(server.Errors));
+    }
+
+    [Theory, OnPostgres]
+    public async Task A_pin_asked_for_through_one_server_links_through_another_and_mail_is_rationed_across_them(
+        Engine engine
+    )
+    {
+        Assert.Equal(Engine.Postgres, engine);
+        const string ADDRESS = "ann@example.org";
+        var (one, other) = await StartTwo();
+        using var ann = await one.LogIn();
+        using var annElsewhere = await other.LogIn(ann.Token);
+
+        Assert.Equal(ErrorCodes.EMAIL_CODE_REQUIRED, (await ann.LinkEmail(ADDRESS)).Error.ErrorCode);
+        var choice = (await annElsewhere.LinkEmail(ADDRESS, one.PinSentTo(ADDRESS))).LinkAccountResponse;
+
+        using var switched = await other.LogIn(choice.NewToken);
+        Assert.Equal(ann.Id, switched.Id);
+        Assert.Equal(ADDRESS, (string?)(await ann.Identity())["LinkedAccounts"]!["Email"]);
+        foreach (var peer in new[] { annElsewhere, ann, annElsewhere, ann })
+            Assert.Equal(ErrorCodes.EMAIL_CODE_REQUIRED, (await peer.LinkEmail("bob@example.org")).Error.ErrorCode);
+        Assert.Equal(ErrorCodes.LIMIT_REACHED, (await annElsewhere.LinkEmail("bob@example.org")).Error.ErrorCode);
+    }
+
+    private async Task<(TestServer, TestServer)> StartTwo()
+    {
+        var servers = await StartTogether(2);
+        return (servers[0], servers[1]);
     }
 
     /// <summary>Servers on one new database, each with a data folder and ports of its own.</summary>
