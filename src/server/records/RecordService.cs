@@ -81,7 +81,7 @@ internal sealed class RecordService(
     public static bool AreInventoriesReadable(Transaction transaction) =>
         !transaction.Rows("SELECT data FROM inventories", row => IsJsonObject(row.GetString(0))).Contains(false);
 
-    private static RecordState ReadInventory(Transaction transaction, long account) =>
+    public static RecordState ReadInventory(Transaction transaction, long account) =>
         transaction
             .Rows(
                 "SELECT version, data FROM inventories WHERE account = @0",

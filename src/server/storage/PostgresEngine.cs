@@ -12,8 +12,8 @@ internal sealed partial class PostgresEngine : StorageEngine
 
     /// <exception cref="ServerStartException">The connection string is bad, or the database cannot be reached or used.</exception>
     public PostgresEngine(string connectionString)
+        : this(Connect(connectionString))
     {
-        _connection = Connect(connectionString);
         try
         {
             using var transaction = _connection.BeginTransaction();
@@ -26,6 +26,12 @@ internal sealed partial class PostgresEngine : StorageEngine
             throw new ServerStartException($"Cannot use the database: {OneLine(exception.Message)}");
         }
     }
+
+    private PostgresEngine(NpgsqlConnection connection) => _connection = connection;
+
+    /// <summary>A connection of its own beside the writer's, for reads that need not wait for the writer.</summary>
+    /// <exception cref="ServerStartException">The database cannot be reached.</exception>
+    public static PostgresEngine ForReading(string connectionString) => new(Connect(connectionString));
 
     /// <summary>An open connection of its own, not shared through a pool.</summary>
     /// <exception cref="ServerStartException">The connection string is bad, or the database cannot be reached.</exception>

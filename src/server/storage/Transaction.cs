@@ -5,8 +5,11 @@ namespace Skarvo.Server;
 /// <summary>A job's hold on the database. Statements are constant texts whose values are @0, @1 and so on.</summary>
 internal sealed class Transaction(StorageEngine engine)
 {
+    private const string NOTIFY = "SELECT pg_notify(@0, payload) FROM unnest(@1::text[]) AS payload";
+
     private readonly Dictionary<string, DbCommand> _prepared = [];
     private readonly List<Action> _afterCommit = [];
+    private readonly List<string> _notices = [];
 
     /// <summary>Returns the number of rows changed.</summary>
     public int Execute(string sql, params ReadOnlySpan<object> values) => Bind(sql, values).ExecuteNonQuery();
@@ -33,14 +36,23 @@ internal sealed class Transaction(StorageEngine engine)
     /// </summary>
     public void AfterCommit(Action action) => _afterCommit.Add(action);
 
+    /// <summary>
+    /// On PostgreSQL, tells whoever listens on the channel of <see cref="RemoteChanges"/>, if and once the batch
+    /// commits. Notices that are the same within a batch arrive once.
+    /// </summary>
+    public void Notify(string payload) => _notices.Add(payload);
+
     /// <summary>Makes one commit of everything that the batch does.</summary>
     public void Commit(Action batch)
     {
         _afterCommit.Clear();
+        _notices.Clear();
         Execute(engine.Begin);
         try
         {
             batch();
+            if (_notices.Count > 0)
+                Execute(NOTIFY, RemoteChanges.CHANNEL, _notices.ToArray());
             Execute("COMMIT");
         }
         catch (DbException) when (engine.IsInTransaction)
@@ -55,6 +67,7 @@ internal sealed class Transaction(StorageEngine engine)
     public Exception? Attempt(Action<Transaction> job)
     {
         var actionsBefore = _afterCommit.Count;
+        var noticesBefore = _notices.Count;
         Exception? failure = null;
         Execute("SAVEPOINT job");
         try
@@ -65,6 +78,7 @@ internal sealed class Transaction(StorageEngine engine)
         {
             failure = exception;
             _afterCommit.RemoveRange(actionsBefore, _afterCommit.Count - actionsBefore);
+            _notices.RemoveRange(noticesBefore, _notices.Count - noticesBefore);
             Execute("ROLLBACK TO job");
         }
         Execute("RELEASE job");

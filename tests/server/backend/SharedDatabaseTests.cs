@@ -1,5 +1,8 @@
 using System.Net;
+using System.Text.Json.Nodes;
 using Lumora.Protocol;
+using Npgsql;
+using static Lumora.Protocol.RecordNames;
 
 namespace Skarvo.Server.Tests;
 
@@ -32,6 +35,67 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     [Theory, OnPostgres]
+    public async Task Players_on_two_server_processes_hear_at_once_of_requests_acceptances_writes_and_links(
+        Engine engine
+    )
+    {
+        Assert.Equal(Engine.Postgres, engine);
+        const string ADDRESS = "ann@example.org";
+        var database = Own(TestPostgres.Create());
+        var folders = new[] { Own(new TempFolder()), Own(new TempFolder()) };
+        var starting = folders.Select(folder =>
+            Task.Run(() => Own(new ServerProcess(folder.Path, database: database.ConnectionString)))
+        );
+        var (one, other) = await Task.WhenAll(starting) is [var first, var second]
+            ? (first, second)
+            : throw new InvalidOperationException();
+        using var ann = await BackendPeer.LogIn(one.Address);
+        using var bob = await BackendPeer.LogIn(other.Address);
+        using var annElsewhere = await BackendPeer.LogIn(other.Address, ann.Token);
+
+        await ann.AddFriend(bob.Id);
+        await Pushed(bob, IDENTITY, identity => Ids(identity, "FriendRequestsIncoming") == ann.Id);
+        await bob.AddFriend(ann.Id);
+        await Pushed(ann, IDENTITY, identity => Ids(identity, "Friends") == bob.Id);
+
+        Assert.True((await annElsewhere.Overwrite(0, """{"car":2}""")).OverwriteObjectResponse.Success);
+        await Pushed(ann, INVENTORY, inventory => (int?)inventory["car"] == 2);
+
+        Assert.Equal(ErrorCodes.EMAIL_CODE_REQUIRED, (await annElsewhere.LinkEmail(ADDRESS)).Error.ErrorCode);
+        var pin = TestServer.PinSentTo(ADDRESS, folders[1].Path);
+        Assert.NotNull((await ann.LinkEmail(ADDRESS, pin)).LinkAccountResponse);
+        await Pushed(annElsewhere, IDENTITY, identity => (string?)identity["LinkedAccounts"]!["Email"] == ADDRESS);
+    }
+
+    [Theory, OnPostgres]
+    public async Task A_server_that_loses_the_database_hears_again_once_it_is_back_and_catches_up(Engine engine)
+    {
+        Assert.Equal(Engine.Postgres, engine);
+        var (one, other) = await StartTwo();
+        using var ann = await one.LogIn();
+        using var annElsewhere = await other.LogIn(ann.Token);
+        var database = one.Database!;
+
+        // A change made while nobody could connect reaches no listener, so only the catching up can bring it.
+        using (var outage = new NpgsqlConnection(database.ConnectionString))
+        {
+            outage.Open();
+            database.AllowConnections(false);
+            database.CutConnections(keeping: outage);
+            Execute(outage, $"INSERT INTO inventories VALUES ({ann.Id}, 1, '{{\"car\":3}}')");
+            database.AllowConnections(true);
+        }
+        await Pushed(ann, INVENTORY, inventory => (int?)inventory["car"] == 3);
+
+        // The writer of the other server learns of the loss from its first batch after it.
+        var write = await annElsewhere.Overwrite(1, """{"car":4}""");
+        if (write.Error is not null)
+            write = await annElsewhere.Overwrite(1, """{"car":4}""");
+        Assert.True(write.OverwriteObjectResponse.Success);
+        await Pushed(ann, INVENTORY, inventory => (int?)inventory["car"] == 4);
+    }
+
+    [Theory, OnPostgres]
     public async Task A_pin_asked_for_through_one_server_links_through_another_and_mail_is_rationed_across_them(
         Engine engine
     )
@@ -52,6 +116,28 @@ public sealed class SharedDatabaseTests : IDisposable
             Assert.Equal(ErrorCodes.EMAIL_CODE_REQUIRED, (await peer.LinkEmail("bob@example.org")).Error.ErrorCode);
         Assert.Equal(ErrorCodes.LIMIT_REACHED, (await annElsewhere.LinkEmail("bob@example.org")).Error.ErrorCode);
     }
+
+    /// <summary>Waits for a push of the record that passes the test, and returns that.</summary>
+    private static async Task Pushed(BackendPeer peer, string table, Func<JsonNode, bool> isAwaited)
+    {
+        while (await peer.Receive() is { } message)
+            if (
+                message.ObjectUpdatedMessage is { } update
+                && update.Table == table
+                && isAwaited(JsonNode.Parse(update.Data)!)
+            )
+                return;
+        throw new IOException("The server closed the connection.");
+    }
+
+    private static void Execute(NpgsqlConnection connection, string sql)
+    {
+        using var command = new NpgsqlCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+
+    private static string Ids(JsonNode identity, string list) =>
+        string.Join(' ', identity[list]!.AsArray().Select(contact => (string)contact!["Id"]!));
 
     private async Task<(TestServer, TestServer)> StartTwo()
     {

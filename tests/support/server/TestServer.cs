@@ -68,12 +68,12 @@ public sealed partial class TestServer : IDisposable
     /// <summary>The PIN in the latest mail to an address.</summary>
     public string PinSentTo(string address) => PinSentTo(address, Server);
 
-    public static string PinSentTo(string address, GameServer server)
+    public static string PinSentTo(string address, GameServer server) => PinSentTo(address, server.Settings.DataFolder);
+
+    /// <summary>The PIN in the latest mail to an address from the server that has this data folder.</summary>
+    public static string PinSentTo(string address, string dataFolder)
     {
-        var mails = Directory
-            .GetFiles(Path.Combine(server.Settings.DataFolder, "mail"), "*.eml")
-            .Order()
-            .Select(File.ReadAllText);
+        var mails = Directory.GetFiles(Path.Combine(dataFolder, "mail"), "*.eml").Order().Select(File.ReadAllText);
         return Pin().Match(mails.Last(mail => mail.Contains($"To: {address}"))).Value;
     }
 

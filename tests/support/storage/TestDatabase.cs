@@ -41,16 +41,22 @@ public sealed class TestDatabase : IDisposable
     }
 
     /// <summary>Cuts every other connection to the database, as a restart of PostgreSQL would.</summary>
-    public void CutConnections()
+    /// <param name="keeping">A connection of the test's own that is to stay.</param>
+    public void CutConnections(NpgsqlConnection? keeping = null)
     {
-        using var connection = new NpgsqlConnection(ConnectionString);
-        connection.Open();
+        using var own = keeping is null ? new NpgsqlConnection(ConnectionString) : null;
+        own?.Open();
+        var connection = keeping ?? own!;
         using var cut = new NpgsqlCommand(
             "SELECT pg_terminate_backend(pid) FROM pg_stat_activity WHERE datname = current_database() AND pid <> pg_backend_pid()",
             connection
         );
         cut.ExecuteNonQuery();
     }
+
+    /// <summary>Turns away new connections, as a database that is down would, or takes them again.</summary>
+    public void AllowConnections(bool allow) =>
+        Administer($"ALTER DATABASE {_name} ALLOW_CONNECTIONS {(allow ? "true" : "false")}");
 
     public void Dispose()
     {
