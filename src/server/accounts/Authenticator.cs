@@ -20,17 +20,16 @@ internal sealed class Authenticator(
             await database.Run(transaction =>
             {
                 // A known token is confirmed, not replaced, so there is no moment at which a crash could lose it.
-                if (token.Length == 0)
-                    token = SessionTokens.Issue(transaction, Accounts.Create(transaction));
+                var held = token.Length > 0 ? token : SessionTokens.Issue(transaction, Accounts.Create(transaction));
                 var account =
-                    SessionTokens.Owner(transaction, token)
+                    SessionTokens.Owner(transaction, held)
                     ?? throw new RefusedException(ErrorCodes.BAD_AUTH, "This server does not know that account.");
 
                 // The client takes its first frame for the answer, so no push may get ahead of it.
                 transaction.AfterCommit(() =>
                 {
                     session.Account = account;
-                    session.Reply(request, new() { AuthenticationResponse = new() { UpdatedToken = token } });
+                    session.Reply(request, new() { AuthenticationResponse = new() { UpdatedToken = held } });
                     sessions.Add(session);
                 });
             });

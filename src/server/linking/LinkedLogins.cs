@@ -36,9 +36,9 @@ internal sealed class LinkedLogins(Identities identities, TimeProvider clock)
         if (_choices.Get(relinkToken) is not { } choice || choice.Account != account || choice.Login != login)
             throw new RefusedException(ErrorCodes.INVALID_CODE, "That confirmation is not valid any more.");
 
-        _choices.Remove(relinkToken);
         SessionTokens.Revoke(transaction, choice.SwitchToken);
         MoveTo(transaction, account, login);
+        _choices.Remove(relinkToken);
     }
 
     public void Unlink(Transaction transaction, long account, string kind)

@@ -92,6 +92,10 @@ internal sealed partial class PostgresEngine : StorageEngine
         }
     }
 
+    // A deadlock, a serialization failure, or a row that another server inserted after this one looked for it.
+    public override bool MayRetry(Exception failure) =>
+        failure is PostgresException { SqlState: "40P01" or "40001" or "23505" };
+
     public override void RefuseWrites(bool refuse) =>
         throw new NotSupportedException("Only the embedded database can be made to refuse writes.");
 

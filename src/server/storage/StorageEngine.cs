@@ -25,6 +25,12 @@ internal abstract class StorageEngine : IDisposable
     /// <summary>Called before each batch, on the writer's thread: a connection that was lost is opened again.</summary>
     public virtual void Ready() { }
 
+    /// <summary>
+    /// Whether a job that failed so may well succeed when run again at once: it met another server's transaction,
+    /// which has ended by the time that the error is known.
+    /// </summary>
+    public virtual bool MayRetry(Exception failure) => false;
+
     /// <summary>For tests: refuses every change until called again with false.</summary>
     public abstract void RefuseWrites(bool refuse);
 

@@ -64,7 +64,17 @@ internal sealed class Transaction(StorageEngine engine)
     }
 
     /// <summary>Runs one job of a batch. When it throws, its work alone is undone and the exception returned.</summary>
+    /// <remarks>
+    /// A job that collided with another server's transaction runs once more, so a job must change nothing outside the
+    /// database before it ends, or change it again harmlessly.
+    /// </remarks>
     public Exception? Attempt(Action<Transaction> job)
+    {
+        var failure = Try(job);
+        return failure is not null && engine.MayRetry(failure) ? Try(job) : failure;
+    }
+
+    private Exception? Try(Action<Transaction> job)
     {
         var actionsBefore = _afterCommit.Count;
         var noticesBefore = _notices.Count;

@@ -96,6 +96,32 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     [Theory, OnPostgres]
+    public async Task Of_two_writes_from_one_version_through_two_servers_at_once_one_succeeds(Engine engine)
+    {
+        Assert.Equal(Engine.Postgres, engine);
+        var (one, other) = await StartTwo();
+        using var device = await one.LogIn();
+        using var otherDevice = await other.LogIn(device.Token);
+
+        // First the record's row is missing, then it is there.
+        foreach (var version in new ulong[] { 0, 1 })
+        {
+            var writes = await WithWritesHeld(
+                one.Database!,
+                () =>
+                    Task.WhenAll(
+                        device.Overwrite(version, """{"by":1}"""),
+                        otherDevice.Overwrite(version, """{"by":2}""")
+                    )
+            );
+
+            var replies = writes.Select(write => write.OverwriteObjectResponse).ToArray();
+            Assert.Single(replies, reply => reply.Success);
+            Assert.All(replies, reply => Assert.Equal(version + 1, reply.Version));
+        }
+    }
+
+    [Theory, OnPostgres]
     public async Task A_pin_asked_for_through_one_server_links_through_another_and_mail_is_rationed_across_them(
         Engine engine
     )
@@ -128,6 +154,27 @@ public sealed class SharedDatabaseTests : IDisposable
             )
                 return;
         throw new IOException("The server closed the connection.");
+    }
+
+    /// <summary>
+    /// Runs the calls while the test holds back every change to the records, until two of the servers' statements wait
+    /// for it: each server has read by then what it is going to compare.
+    /// </summary>
+    private static async Task<T> WithWritesHeld<T>(TestDatabase database, Func<Task<T>> calls)
+    {
+        using var holder = new NpgsqlConnection(database.ConnectionString);
+        holder.Open();
+        using var hold = holder.BeginTransaction();
+        Execute(holder, "LOCK TABLE inventories IN SHARE ROW EXCLUSIVE MODE");
+        var calling = calls();
+        using var waiting = new NpgsqlCommand(
+            "SELECT count(*) FROM pg_stat_activity WHERE datname = current_database() AND wait_event_type = 'Lock'",
+            holder
+        );
+        while ((long)waiting.ExecuteScalar()! < 2 && !calling.IsCompleted)
+            await Task.Delay(10);
+        hold.Commit();
+        return await calling;
     }
 
     private static void Execute(NpgsqlConnection connection, string sql)
