@@ -55,6 +55,17 @@ internal static class PostgresSchema
             expiry BIGINT NOT NULL
         );
 
+        -- A player who proved a login that another account has, until they choose between switching to that account
+        -- and moving the login to their own. Of each token only the hash is kept.
+        CREATE TABLE IF NOT EXISTS link_choices (
+            hash BYTEA PRIMARY KEY,
+            account BIGINT NOT NULL REFERENCES accounts,
+            kind TEXT NOT NULL,
+            name TEXT NOT NULL,
+            switch_token BYTEA NOT NULL,
+            expiry BIGINT NOT NULL
+        );
+
         -- Servers that share the database take ids from here, not from max(id) + 1, which two of them would both take.
         -- A database made before there was one goes on from the highest id.
         DO $$ BEGIN

@@ -58,6 +58,17 @@ internal static class Schema
             count INTEGER NOT NULL,
             expiry INTEGER NOT NULL
         );
+
+        -- A player who proved a login that another account has, until they choose between switching to that account
+        -- and moving the login to their own. Of each token only the hash is kept.
+        CREATE TABLE IF NOT EXISTS link_choices (
+            hash BLOB PRIMARY KEY,
+            account INTEGER NOT NULL REFERENCES accounts,
+            kind TEXT NOT NULL,
+            name TEXT NOT NULL,
+            switch_token BLOB NOT NULL,
+            expiry INTEGER NOT NULL
+        );
         """;
 
     public static void Apply(SqliteConnection connection)

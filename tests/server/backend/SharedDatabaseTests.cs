@@ -122,7 +122,7 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     [Theory, OnPostgres]
-    public async Task A_pin_asked_for_through_one_server_links_through_another_and_mail_is_rationed_across_them(
+    public async Task A_pin_or_a_relink_begun_through_one_server_is_finished_through_another_under_one_mail_limit(
         Engine engine
     )
     {
@@ -137,7 +137,15 @@ public sealed class SharedDatabaseTests : IDisposable
 
         using var switched = await other.LogIn(choice.NewToken);
         Assert.Equal(ann.Id, switched.Id);
-        Assert.Equal(ADDRESS, (string?)(await ann.Identity())["LinkedAccounts"]!["Email"]);
+        Assert.Equal(ADDRESS, await EmailOf(ann));
+
+        using var bob = await one.LogIn();
+        using var bobElsewhere = await other.LogIn(bob.Token);
+        await bob.LinkEmail(ADDRESS);
+        var relink = (await bob.LinkEmail(ADDRESS, one.PinSentTo(ADDRESS))).LinkAccountResponse;
+        await bobElsewhere.LinkEmail(ADDRESS, relinkToken: relink.RelinkToken);
+        Assert.Equal(("", ADDRESS), (await EmailOf(ann), await EmailOf(bob)));
+
         foreach (var peer in new[] { annElsewhere, ann, annElsewhere, ann })
             Assert.Equal(ErrorCodes.EMAIL_CODE_REQUIRED, (await peer.LinkEmail("bob@example.org")).Error.ErrorCode);
         Assert.Equal(ErrorCodes.LIMIT_REACHED, (await annElsewhere.LinkEmail("bob@example.org")).Error.ErrorCode);
@@ -182,6 +190,9 @@ public sealed class SharedDatabaseTests : IDisposable
         using var command = new NpgsqlCommand(sql, connection);
         command.ExecuteNonQuery();
     }
+
+    private static async Task<string?> EmailOf(BackendPeer player) =>
+        (string?)(await player.Identity())["LinkedAccounts"]!["Email"];
 
     private static string Ids(JsonNode identity, string list) =>
         string.Join(' ', identity[list]!.AsArray().Select(contact => (string)contact!["Id"]!));
