@@ -17,6 +17,7 @@ internal sealed class RemoteChanges(string connectionString, SessionRegistry ses
 {
     public const string CHANNEL = "record_changes";
 
+    private const int KEEP_ALIVE_SECONDS = 15;
     private const string SNAPSHOT = "BEGIN ISOLATION LEVEL REPEATABLE READ READ ONLY";
 
     private static readonly TimeSpan FirstPause = TimeSpan.FromMilliseconds(200);
@@ -59,7 +60,7 @@ internal sealed class RemoteChanges(string connectionString, SessionRegistry ses
                 _heard.Clear();
                 Push(changes);
             }
-            catch (OperationCanceledException) when (_stopping.IsCancellationRequested)
+            catch (Exception) when (_stopping.IsCancellationRequested)
             {
                 return;
             }
@@ -89,14 +90,16 @@ internal sealed class RemoteChanges(string connectionString, SessionRegistry ses
                 Push([.. sessions.Online().SelectMany(account => Tables.Select(table => (account, table)))]);
                 return;
             }
-            catch (OperationCanceledException) when (_stopping.IsCancellationRequested)
+            catch (Exception) when (_stopping.IsCancellationRequested)
             {
                 return;
             }
-            catch (Exception exception) when (exception is ServerStartException or DbException or IOException)
+            catch (Exception exception)
             {
                 if (!isReported)
-                    logError($"Cannot hear of other servers' changes, and trying again: {exception.Message}");
+                    logError(
+                        $"Cannot hear of other servers' changes, and trying again: {PostgresEngine.OneLine(exception.Message)}"
+                    );
                 isReported = true;
                 pause =
                     pause == TimeSpan.Zero
@@ -108,7 +111,9 @@ internal sealed class RemoteChanges(string connectionString, SessionRegistry ses
 
     private void Connect()
     {
-        _listener = PostgresEngine.Connect(connectionString);
+        // A connection that only waits would never learn that the network has dropped it without a word.
+        var listening = new NpgsqlConnectionStringBuilder(connectionString) { KeepAlive = KEEP_ALIVE_SECONDS };
+        _listener = PostgresEngine.Connect(listening.ToString());
         _listener.Notification += (_, notice) => _heard.Add(notice.Payload);
         using (var listen = new NpgsqlCommand($"LISTEN {CHANNEL}", _listener))
             listen.ExecuteNonQuery();
