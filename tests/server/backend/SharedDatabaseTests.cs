@@ -71,9 +71,7 @@ public sealed class SharedDatabaseTests : IDisposable
     public async Task A_server_that_loses_the_database_hears_again_once_it_is_back_and_catches_up(Engine engine)
     {
         Assert.Equal(Engine.Postgres, engine);
-        var (one, other) = await StartTwo();
-        using var ann = await one.LogIn();
-        using var annElsewhere = await other.LogIn(ann.Token);
+        var (one, _, ann, annElsewhere) = await TwoDevicesOnTwoServers();
         var database = one.Database!;
 
         // A change made while nobody could connect reaches no listener, so only the catching up can bring it.
@@ -99,15 +97,14 @@ public sealed class SharedDatabaseTests : IDisposable
     public async Task Of_two_writes_from_one_version_through_two_servers_at_once_one_succeeds(Engine engine)
     {
         Assert.Equal(Engine.Postgres, engine);
-        var (one, other) = await StartTwo();
-        using var device = await one.LogIn();
-        using var otherDevice = await other.LogIn(device.Token);
+        var (one, _, device, otherDevice) = await TwoDevicesOnTwoServers();
 
         // First the record's row is missing, then it is there.
         foreach (var version in new ulong[] { 0, 1 })
         {
             var writes = await WithWritesHeld(
                 one.Database!,
+                "inventories",
                 () =>
                     Task.WhenAll(
                         device.Overwrite(version, """{"by":1}"""),
@@ -128,9 +125,7 @@ public sealed class SharedDatabaseTests : IDisposable
     {
         Assert.Equal(Engine.Postgres, engine);
         const string ADDRESS = "ann@example.org";
-        var (one, other) = await StartTwo();
-        using var ann = await one.LogIn();
-        using var annElsewhere = await other.LogIn(ann.Token);
+        var (one, other, ann, annElsewhere) = await TwoDevicesOnTwoServers();
 
         Assert.Equal(ErrorCodes.EMAIL_CODE_REQUIRED, (await ann.LinkEmail(ADDRESS)).Error.ErrorCode);
         var choice = (await annElsewhere.LinkEmail(ADDRESS, one.PinSentTo(ADDRESS))).LinkAccountResponse;
@@ -151,6 +146,37 @@ public sealed class SharedDatabaseTests : IDisposable
         Assert.Equal(ErrorCodes.LIMIT_REACHED, (await annElsewhere.LinkEmail("bob@example.org")).Error.ErrorCode);
     }
 
+    [Theory, OnPostgres]
+    public async Task Of_two_players_who_prove_one_address_through_two_servers_at_once_one_owns_it(Engine engine)
+    {
+        Assert.Equal(Engine.Postgres, engine);
+        const string ADDRESS = "ann@example.org";
+        var (one, other) = await StartTwo();
+        using var ann = await one.LogIn();
+        using var bob = await other.LogIn();
+        await ann.LinkEmail(ADDRESS);
+        await bob.LinkEmail(ADDRESS);
+
+        var proofs = await WithWritesHeld(
+            one.Database!,
+            "logins",
+            () =>
+                Task.WhenAll(
+                    ann.LinkEmail(ADDRESS, one.PinSentTo(ADDRESS)),
+                    bob.LinkEmail(ADDRESS, other.PinSentTo(ADDRESS))
+                )
+        );
+
+        var owners = new List<string>();
+        foreach (var proof in proofs)
+        {
+            using var owner = await other.LogIn(proof.LinkAccountResponse.NewToken);
+            owners.Add(owner.Id);
+        }
+        Assert.Single(owners.Distinct());
+        Assert.Contains(owners[0], new[] { ann.Id, bob.Id });
+    }
+
     /// <summary>Waits for a push of the record that passes the test, and returns that.</summary>
     private static async Task Pushed(BackendPeer peer, string table, Func<JsonNode, bool> isAwaited)
     {
@@ -165,15 +191,15 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     /// <summary>
-    /// Runs the calls while the test holds back every change to the records, until two of the servers' statements wait
+    /// Runs the calls while the test holds back every change to the table, until two of the servers' statements wait
     /// for it: each server has read by then what it is going to compare.
     /// </summary>
-    private static async Task<T> WithWritesHeld<T>(TestDatabase database, Func<Task<T>> calls)
+    private static async Task<T> WithWritesHeld<T>(TestDatabase database, string table, Func<Task<T>> calls)
     {
         using var holder = new NpgsqlConnection(database.ConnectionString);
         holder.Open();
         using var hold = holder.BeginTransaction();
-        Execute(holder, "LOCK TABLE inventories IN SHARE ROW EXCLUSIVE MODE");
+        Execute(holder, $"LOCK TABLE {table} IN SHARE ROW EXCLUSIVE MODE");
         var calling = calls();
         using var waiting = new NpgsqlCommand(
             "SELECT count(*) FROM pg_stat_activity WHERE datname = current_database() AND wait_event_type = 'Lock'",
@@ -196,6 +222,19 @@ public sealed class SharedDatabaseTests : IDisposable
 
     private static string Ids(JsonNode identity, string list) =>
         string.Join(' ', identity[list]!.AsArray().Select(contact => (string)contact!["Id"]!));
+
+    /// <summary>Two servers on one new database, and a player on the first with a second device on the other.</summary>
+    private async Task<(
+        TestServer One,
+        TestServer Other,
+        BackendPeer Device,
+        BackendPeer OtherDevice
+    )> TwoDevicesOnTwoServers()
+    {
+        var (one, other) = await StartTwo();
+        var device = Own(await one.LogIn());
+        return (one, other, device, Own(await other.LogIn(device.Token)));
+    }
 
     private async Task<(TestServer, TestServer)> StartTwo()
     {
