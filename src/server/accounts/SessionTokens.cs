@@ -20,7 +20,4 @@ internal static class SessionTokens
 
     public static long? Owner(Transaction transaction, string token) =>
         transaction.Number("SELECT account FROM tokens WHERE hash = @0", Hash(token));
-
-    public static void Revoke(Transaction transaction, string token) =>
-        transaction.Execute("DELETE FROM tokens WHERE hash = @0", Hash(token));
 }

@@ -6,9 +6,11 @@ internal sealed class LinkedLogins(Identities identities, TimeProvider clock)
 {
     private const int MINUTES_TO_CHOOSE = 10;
 
-    private const string CHOICE = """
-        SELECT switch_token FROM link_choices
+    // Taken in one statement, so that two servers cannot both take the same choice.
+    private const string TAKE_CHOICE = """
+        DELETE FROM link_choices
         WHERE hash = @0 AND account = @1 AND kind = @2 AND name = @3 AND expiry > @4
+        RETURNING switch_token
         """;
 
     public static string? NameOf(Transaction transaction, long account, string kind) =>
@@ -52,12 +54,11 @@ internal sealed class LinkedLogins(Identities identities, TimeProvider clock)
         var hash = SessionTokens.Hash(relinkToken);
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
         if (
-            transaction.Rows(CHOICE, row => (byte[])row[0], hash, account, login.Kind, login.Name, now)
+            transaction.Rows(TAKE_CHOICE, row => (byte[])row[0], hash, account, login.Kind, login.Name, now)
             is not [var switchToken]
         )
             throw new RefusedException(ErrorCodes.INVALID_CODE, "That confirmation is not valid any more.");
 
-        transaction.Execute("DELETE FROM link_choices WHERE hash = @0", hash);
         transaction.Execute("DELETE FROM tokens WHERE hash = @0", switchToken);
         MoveTo(transaction, account, login);
     }
