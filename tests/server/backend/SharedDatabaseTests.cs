@@ -147,6 +147,34 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     [Theory, OnPostgres]
+    public async Task Of_two_requests_through_two_servers_at_once_for_the_last_place_in_a_list_one_is_refused(
+        Engine engine
+    )
+    {
+        Assert.Equal(Engine.Postgres, engine);
+        var (one, other) = await StartTwo();
+        using var star = await one.LogIn();
+        using var fan = await one.LogIn();
+        using var otherFan = await other.LogIn();
+        using (var fixture = new NpgsqlConnection(one.Database!.ConnectionString))
+        {
+            // 99 requests wait already, of the 100 that may.
+            fixture.Open();
+            Execute(fixture, "INSERT INTO accounts SELECT id, 'Fan', 'fan', 1 FROM generate_series(1, 99) AS id");
+            Execute(fixture, $"INSERT INTO friend_offers SELECT id, {star.Id} FROM generate_series(1, 99) AS id");
+        }
+
+        var asked = await WithWritesHeld(
+            one.Database!,
+            "friend_offers",
+            () => Task.WhenAll(fan.AddFriend(star.Id), otherFan.AddFriend(star.Id))
+        );
+
+        Assert.Equal(ErrorCodes.LIMIT_REACHED, Assert.Single(asked, reply => reply.Error is not null).Error.ErrorCode);
+        Assert.Equal(100, (await star.Identity())["FriendRequestsIncoming"]!.AsArray().Count);
+    }
+
+    [Theory, OnPostgres]
     public async Task Of_two_players_who_prove_one_address_through_two_servers_at_once_one_owns_it(Engine engine)
     {
         Assert.Equal(Engine.Postgres, engine);
