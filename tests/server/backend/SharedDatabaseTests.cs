@@ -43,12 +43,8 @@ public sealed class SharedDatabaseTests : IDisposable
         const string ADDRESS = "ann@example.org";
         var database = Own(TestPostgres.Create());
         var folders = new[] { Own(new TempFolder()), Own(new TempFolder()) };
-        var starting = folders.Select(folder =>
-            Task.Run(() => Own(new ServerProcess(folder.Path, database: database.ConnectionString)))
-        );
-        var (one, other) = await Task.WhenAll(starting) is [var first, var second]
-            ? (first, second)
-            : throw new InvalidOperationException();
+        var servers = await AtOnce(2, i => new ServerProcess(folders[i].Path, database: database.ConnectionString));
+        var (one, other) = (servers[0], servers[1]);
         using var ann = await BackendPeer.LogIn(one.Address);
         using var bob = await BackendPeer.LogIn(other.Address);
         using var annElsewhere = await BackendPeer.LogIn(other.Address, ann.Token);
@@ -271,10 +267,17 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     /// <summary>Servers on one new database, each with a data folder and ports of its own.</summary>
-    private async Task<TestServer[]> StartTogether(int count)
+    private Task<TestServer[]> StartTogether(int count)
     {
         var database = Own(TestPostgres.Create());
-        var starting = Enumerable.Range(0, count).Select(_ => Task.Run(() => new TestServer(database))).ToArray();
+        return AtOnce(count, _ => new TestServer(database));
+    }
+
+    /// <summary>Starts them all at the same moment, and disposes of those that started with the test.</summary>
+    private async Task<T[]> AtOnce<T>(int count, Func<int, T> start)
+        where T : IDisposable
+    {
+        var starting = Enumerable.Range(0, count).Select(i => Task.Run(() => start(i))).ToArray();
         try
         {
             await Task.WhenAll(starting);
