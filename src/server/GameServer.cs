@@ -11,6 +11,7 @@ public sealed class GameServer : IAsyncDisposable
     private readonly ServerPorts _ports;
     private X509Certificate2? _certificate;
     private Database? _database;
+    private RemoteChanges? _remoteChanges;
     private WebApplication? _host;
     private RealtimeThread? _realtime;
 
@@ -57,7 +58,13 @@ public sealed class GameServer : IAsyncDisposable
                 throw _database.IsPostgres
                     ? new ServerStartException("The database holds an inventory that is not a JSON object.")
                     : SqliteEngine.Damaged(Settings.DataFolder);
-            _host = WebHost.Build(_ports, certificates, CreateBackend(_database), new WebSite(Settings));
+            var sessions = new SessionRegistry();
+            if (Settings.Database is { } shared)
+            {
+                _remoteChanges = new RemoteChanges(shared, sessions, LogError);
+                _remoteChanges.Start();
+            }
+            _host = WebHost.Build(_ports, certificates, CreateBackend(_database, sessions), new WebSite(Settings));
 
             // UDP comes up before the backend, so that whoever holds a ticket can use it.
             _realtime = new RealtimeThread(
@@ -90,14 +97,17 @@ public sealed class GameServer : IAsyncDisposable
             await host.DisposeAsync().ConfigureAwait(false);
         }
         Interlocked.Exchange(ref _realtime, null)?.Dispose();
+        if (Interlocked.Exchange(ref _remoteChanges, null) is { } remoteChanges)
+            await remoteChanges.DisposeAsync().ConfigureAwait(false);
         Interlocked.Exchange(ref _database, null)?.Dispose();
         _ports.Dispose();
     }
 
     /// <summary>The backend as the server runs it, on the given database.</summary>
-    internal BackendService CreateBackend(Database database)
+    internal BackendService CreateBackend(Database database) => CreateBackend(database, new SessionRegistry());
+
+    private BackendService CreateBackend(Database database, SessionRegistry sessions)
     {
-        var sessions = new SessionRegistry();
         var identities = new Identities(sessions);
         // PostgreSQL keeps the records on a disk that this server may not see, and refuses writes itself when it is
         // full: that disk is the database host's to watch. New accounts are still refused while the data folder,

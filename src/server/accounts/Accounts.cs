@@ -3,12 +3,14 @@ namespace Skarvo.Server;
 /// <summary>The rows of the players.</summary>
 internal static class Accounts
 {
-    /// <summary>The game takes smaller ids for bots.</summary>
+    /// <summary>The game takes smaller ids for bots. PostgreSQL's sequence of ids starts here too.</summary>
     private const long FIRST_ID = 100_000;
 
     public static long Create(Transaction transaction)
     {
-        var id = transaction.Number("SELECT max(id) + 1 FROM accounts") ?? FIRST_ID;
+        var id = transaction.IsPostgres
+            ? transaction.Number("SELECT nextval('account_ids')")!.Value
+            : transaction.Number("SELECT max(id) + 1 FROM accounts") ?? FIRST_ID;
         transaction.Execute("INSERT INTO accounts VALUES (@0, '', '', 1)", id);
         SetName(transaction, id, GamerName.DEFAULT);
         return id;

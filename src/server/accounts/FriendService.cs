@@ -28,8 +28,14 @@ internal sealed class FriendService(Identities identities)
         return new();
     }
 
+    // An offer made through another server at the same moment would go uncounted: each would see the lists without the
+    // other's. The two accounts are locked in one order, so that two offers wait for each other and do not deadlock.
+    private const string POSTGRES_LOCK = "SELECT id FROM accounts WHERE id IN (@0, @1) ORDER BY id FOR NO KEY UPDATE";
+
     private static bool Offer(Transaction transaction, long sender, long receiver)
     {
+        if (transaction.IsPostgres)
+            transaction.Execute(POSTGRES_LOCK, sender, receiver);
         var offer = transaction.IsPostgres
             ? "INSERT INTO friend_offers VALUES (@0, @1) ON CONFLICT DO NOTHING"
             : "INSERT OR IGNORE INTO friend_offers VALUES (@0, @1)";

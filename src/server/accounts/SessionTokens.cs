@@ -24,7 +24,4 @@ internal static class SessionTokens
 
     public static long? Owner(Transaction transaction, byte[] hash) =>
         transaction.Number("SELECT account FROM tokens WHERE hash = @0", hash);
-
-    public static void Revoke(Transaction transaction, string token) =>
-        transaction.Execute("DELETE FROM tokens WHERE hash = @0", Hash(token));
 }

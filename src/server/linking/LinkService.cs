@@ -29,20 +29,29 @@ internal sealed class LinkService(
 
         if (pin.Length == 0)
         {
-            if (await database.Run(transaction => LinkedLogins.NameOf(transaction, account, Login.EMAIL)) == address)
+            var code = PinCodes.NewCode();
+            var hash = PinCodes.Hash(code);
+            var isLinked = await database.Run(transaction =>
+            {
+                if (LinkedLogins.NameOf(transaction, account, Login.EMAIL) == address)
+                    return true;
+                pins.Keep(transaction, account, address, hash);
+                return false;
+            });
+            if (isLinked)
                 return new();
-            await mailer.Send(PinMail.Compose(address, pins.Create(account, address)));
+            await mailer.Send(PinMail.Compose(address, code));
             throw new RefusedException(ErrorCodes.EMAIL_CODE_REQUIRED, "Enter the code that was sent to that address.");
         }
 
-        if (!pins.TryRedeem(account, address, pin))
-            throw new RefusedException(ErrorCodes.INVALID_CODE, "That code is wrong or has expired.");
-
         // After a PIN the client always asks "relink or switch", and switching to an empty token would log it out.
         // So the choice is offered even for an address that is now its own, where both answers keep the account.
+        var entered = PinCodes.Hash(pin);
         return await database.Run(transaction =>
-            logins.OfferChoice(transaction, account, login, logins.Claim(transaction, account, login))
-        );
+                pins.TryRedeem(transaction, account, address, entered)
+                    ? logins.OfferChoice(transaction, account, login, logins.Claim(transaction, account, login))
+                    : null
+            ) ?? throw new RefusedException(ErrorCodes.INVALID_CODE, "That code is wrong or has expired.");
     }
 
     private async Task<LinkAccountResponse> LinkSocial(long account, string accessToken, string relinkToken)

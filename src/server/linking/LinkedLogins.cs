@@ -1,9 +1,17 @@
 namespace Skarvo.Server;
 
 /// <summary>Which account each login belongs to, and the choice that a player has after proving one.</summary>
+/// <remarks>The choice is kept in the database, so that a player may make it through another server.</remarks>
 internal sealed class LinkedLogins(Identities identities, TimeProvider clock)
 {
-    private readonly Expiring<string, Choice> _choices = new(clock, TimeSpan.FromMinutes(10));
+    private const int MINUTES_TO_CHOOSE = 10;
+
+    // Taken in one statement, so that two servers cannot both take the same choice.
+    private const string TAKE_CHOICE = """
+        DELETE FROM link_choices
+        WHERE hash = @0 AND account = @1 AND kind = @2 AND name = @3 AND expiry > @4
+        RETURNING switch_token
+        """;
 
     public static string? NameOf(Transaction transaction, long account, string kind) =>
         transaction
@@ -27,17 +35,31 @@ internal sealed class LinkedLogins(Identities identities, TimeProvider clock)
             NewToken = SessionTokens.Issue(transaction, owner),
             RelinkToken = SessionTokens.NewSecret(),
         };
-        _choices.Set(response.RelinkToken, new Choice(account, login, response.NewToken));
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        transaction.Execute("DELETE FROM link_choices WHERE expiry <= @0", now);
+        transaction.Execute(
+            "INSERT INTO link_choices VALUES (@0, @1, @2, @3, @4, @5)",
+            SessionTokens.Hash(response.RelinkToken),
+            account,
+            login.Kind,
+            login.Name,
+            SessionTokens.Hash(response.NewToken),
+            now + (long)TimeSpan.FromMinutes(MINUTES_TO_CHOOSE).TotalMilliseconds
+        );
         return response;
     }
 
     public void Relink(Transaction transaction, long account, Login login, string relinkToken)
     {
-        if (_choices.Get(relinkToken) is not { } choice || choice.Account != account || choice.Login != login)
+        var hash = SessionTokens.Hash(relinkToken);
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        if (
+            transaction.Rows(TAKE_CHOICE, row => (byte[])row[0], hash, account, login.Kind, login.Name, now)
+            is not [var switchToken]
+        )
             throw new RefusedException(ErrorCodes.INVALID_CODE, "That confirmation is not valid any more.");
 
-        _choices.Remove(relinkToken);
-        SessionTokens.Revoke(transaction, choice.SwitchToken);
+        transaction.Execute("DELETE FROM tokens WHERE hash = @0", switchToken);
         MoveTo(transaction, account, login);
     }
 
@@ -76,7 +98,4 @@ internal sealed class LinkedLogins(Identities identities, TimeProvider clock)
 
     private static long? OwnerOf(Transaction transaction, Login login) =>
         transaction.Number("SELECT account FROM logins WHERE kind = @0 AND name = @1", login.Kind, login.Name);
-
-    /// <summary>A proven login whose player has yet to choose between relinking and switching.</summary>
-    private sealed record Choice(long Account, Login Login, string SwitchToken);
 }

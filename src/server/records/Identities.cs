@@ -38,6 +38,8 @@ internal sealed class Identities(SessionRegistry sessions)
         transaction.Execute("UPDATE accounts SET identity_version = identity_version + 1 WHERE id = @0", account);
         if (sessions.IsOnline(account))
             sessions.Push(transaction, account, RecordNames.IDENTITY, Read(transaction, account));
+        else
+            sessions.Announce(transaction, account, RecordNames.IDENTITY);
     }
 
     private static object Describe(Contact contact) =>

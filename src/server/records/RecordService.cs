@@ -12,10 +12,13 @@ internal sealed class RecordService(
     DiskSpace disk
 )
 {
-    private const string POSTGRES_WRITE = """
-        INSERT INTO inventories VALUES (@0, @1, @2)
-        ON CONFLICT (account) DO UPDATE SET version = excluded.version, data = excluded.data
-        """;
+    private const string READ = "SELECT version, data FROM inventories WHERE account = @0";
+
+    // Another server may be writing the same record. The row that it locks is waited for and then read as it left it;
+    // a row that it inserts makes this insert fail, and the job is run again, when it finds that row.
+    private const string POSTGRES_READ_FOR_WRITE = READ + " FOR UPDATE";
+    private const string POSTGRES_UPDATE = "UPDATE inventories SET version = @1, data = @2 WHERE account = @0";
+    private const string POSTGRES_INSERT = "INSERT INTO inventories VALUES (@0, @1, @2)";
 
     private const int MAX_RECORD_BYTES = 256 * 1024;
 
@@ -55,7 +58,11 @@ internal sealed class RecordService(
     public OverwriteObjectResponse Overwrite(Transaction transaction, Session writer, OverwriteObjectRequest request)
     {
         var size = Encoding.UTF8.GetByteCount(request.Data);
-        var current = ReadInventory(transaction, writer.Account);
+        var current = ReadInventory(
+            transaction,
+            writer.Account,
+            transaction.IsPostgres ? POSTGRES_READ_FOR_WRITE : READ
+        );
         if (current.Version != request.SourceVersion)
             return new() { Version = current.Version, Data = current.Data };
 
@@ -68,7 +75,9 @@ internal sealed class RecordService(
 
         var next = new RecordState(current.Version + 1, request.Data);
         transaction.Execute(
-            transaction.IsPostgres ? POSTGRES_WRITE : "REPLACE INTO inventories VALUES (@0, @1, @2)",
+            !transaction.IsPostgres ? "REPLACE INTO inventories VALUES (@0, @1, @2)"
+                : current.Version == 0 ? POSTGRES_INSERT
+                : POSTGRES_UPDATE,
             writer.Account,
             (long)next.Version,
             next.Data
@@ -81,13 +90,9 @@ internal sealed class RecordService(
     public static bool AreInventoriesReadable(Transaction transaction) =>
         !transaction.Rows("SELECT data FROM inventories", row => IsJsonObject(row.GetString(0))).Contains(false);
 
-    private static RecordState ReadInventory(Transaction transaction, long account) =>
+    public static RecordState ReadInventory(Transaction transaction, long account, string sql = READ) =>
         transaction
-            .Rows(
-                "SELECT version, data FROM inventories WHERE account = @0",
-                row => new RecordState((ulong)row.GetInt64(0), row.GetString(1)),
-                account
-            )
+            .Rows(sql, row => new RecordState((ulong)row.GetInt64(0), row.GetString(1)), account)
             .FirstOrDefault(RecordState.NeverWritten);
 
     private static bool IsJsonObject(string text)

@@ -28,6 +28,8 @@ internal static class DatabaseCopy
         ("logins", [("kind", NpgsqlDbType.Text), ("name", NpgsqlDbType.Text), ("account", NpgsqlDbType.Bigint)]),
     ];
 
+    private const string NEXT_ID = "SELECT setval('account_ids', max(id)) FROM accounts HAVING count(*) > 0";
+
     /// <summary>Returns the number of accounts copied. All is copied, or nothing.</summary>
     /// <exception cref="ServerStartException">There is nothing to copy, or the database cannot be used or is not empty.</exception>
     public static long Run(ServerSettings settings)
@@ -66,6 +68,10 @@ internal static class DatabaseCopy
                 }
                 write.Complete();
             }
+
+            // New accounts go on from the copied ones.
+            using var ids = new NpgsqlCommand(NEXT_ID, target);
+            ids.ExecuteNonQuery();
             transaction.Commit();
             return accounts;
         }

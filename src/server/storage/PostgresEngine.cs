@@ -13,11 +13,13 @@ internal sealed partial class PostgresEngine : StorageEngine
 
     /// <exception cref="ServerStartException">The connection string is bad, or the database cannot be reached or used.</exception>
     public PostgresEngine(string connectionString)
+        : this(Connect(connectionString))
     {
-        _connection = Connect(connectionString);
         try
         {
+            using var transaction = _connection.BeginTransaction();
             PostgresSchema.Apply(_connection);
+            transaction.Commit();
         }
         catch (DbException exception)
         {
@@ -25,6 +27,12 @@ internal sealed partial class PostgresEngine : StorageEngine
             throw new ServerStartException($"Cannot use the database: {OneLine(exception.Message)}");
         }
     }
+
+    private PostgresEngine(NpgsqlConnection connection) => _connection = connection;
+
+    /// <summary>A connection of its own beside the writer's, for reads that need not wait for the writer.</summary>
+    /// <exception cref="ServerStartException">The database cannot be reached.</exception>
+    public static PostgresEngine ForReading(string connectionString) => new(Connect(connectionString));
 
     /// <summary>An open connection of its own, not shared through a pool.</summary>
     /// <exception cref="ServerStartException">The connection string is bad, or the database cannot be reached.</exception>
@@ -84,6 +92,10 @@ internal sealed partial class PostgresEngine : StorageEngine
             _connection.Open();
         }
     }
+
+    // A deadlock, a serialization failure, or a row that another server inserted after this one looked for it.
+    public override bool MayRetry(Exception failure) =>
+        failure is PostgresException { SqlState: "40P01" or "40001" or "23505" };
 
     /// <summary>The batches that begin from now on are read only, so that every change in them fails.</summary>
     /// <remarks>The batch under way, if any, goes on as it began.</remarks>

@@ -37,11 +37,56 @@ internal static class PostgresSchema
             PRIMARY KEY (kind, name),
             UNIQUE (account, kind)
         );
+
+        -- A PIN that has been mailed, until it is used, missed too often or past its expiry, in ms of the server clock.
+        CREATE TABLE IF NOT EXISTS pins (
+            account BIGINT NOT NULL REFERENCES accounts,
+            address TEXT NOT NULL,
+            hash BYTEA NOT NULL,
+            expiry BIGINT NOT NULL,
+            wrong_tries BIGINT NOT NULL,
+            PRIMARY KEY (account, address)
+        );
+
+        -- How many PINs went to an account or to an address in the hour that ends at the expiry.
+        CREATE TABLE IF NOT EXISTS mails_sent (
+            recipient TEXT PRIMARY KEY,
+            count BIGINT NOT NULL,
+            expiry BIGINT NOT NULL
+        );
+
+        -- A player who proved a login that another account has, until they choose between switching to that account
+        -- and moving the login to their own. Of each token only the hash is kept.
+        CREATE TABLE IF NOT EXISTS link_choices (
+            hash BYTEA PRIMARY KEY,
+            account BIGINT NOT NULL REFERENCES accounts,
+            kind TEXT NOT NULL,
+            name TEXT NOT NULL,
+            switch_token BYTEA NOT NULL,
+            expiry BIGINT NOT NULL
+        );
+
+        -- Servers that share the database take ids from here, not from max(id) + 1, which two of them would both take.
+        -- A database made before there was one goes on from the highest id.
+        DO $$ BEGIN
+            IF to_regclass('account_ids') IS NULL THEN
+                CREATE SEQUENCE account_ids MINVALUE 100000;
+                PERFORM setval('account_ids', max(id)) FROM accounts HAVING count(*) > 0;
+            END IF;
+        END $$;
         """;
 
+    // Any number that no other user of the database takes for a lock of its own.
+    private const long SCHEMA_LOCK = 0x536B_6172_766F;
+
+    /// <summary>Makes what is missing. Call it inside a transaction: the lock that it takes lasts until the end of that.</summary>
+    /// <remarks>
+    /// Servers that start together on a new database would otherwise create the same tables at once, and all but one
+    /// would fail on the catalogue's unique names, which CREATE ... IF NOT EXISTS does not guard against.
+    /// </remarks>
     public static void Apply(NpgsqlConnection connection)
     {
-        using var command = new NpgsqlCommand(SQL, connection);
+        using var command = new NpgsqlCommand($"SELECT pg_advisory_xact_lock({SCHEMA_LOCK}); {SQL}", connection);
         command.ExecuteNonQuery();
     }
 }

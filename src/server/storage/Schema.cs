@@ -41,6 +41,34 @@ internal static class Schema
             PRIMARY KEY (kind, name),
             UNIQUE (account, kind)
         );
+
+        -- A PIN that has been mailed, until it is used, missed too often or past its expiry, in ms of the server clock.
+        CREATE TABLE IF NOT EXISTS pins (
+            account INTEGER NOT NULL REFERENCES accounts,
+            address TEXT NOT NULL,
+            hash BLOB NOT NULL,
+            expiry INTEGER NOT NULL,
+            wrong_tries INTEGER NOT NULL,
+            PRIMARY KEY (account, address)
+        );
+
+        -- How many PINs went to an account or to an address in the hour that ends at the expiry.
+        CREATE TABLE IF NOT EXISTS mails_sent (
+            recipient TEXT PRIMARY KEY,
+            count INTEGER NOT NULL,
+            expiry INTEGER NOT NULL
+        );
+
+        -- A player who proved a login that another account has, until they choose between switching to that account
+        -- and moving the login to their own. Of each token only the hash is kept.
+        CREATE TABLE IF NOT EXISTS link_choices (
+            hash BLOB PRIMARY KEY,
+            account INTEGER NOT NULL REFERENCES accounts,
+            kind TEXT NOT NULL,
+            name TEXT NOT NULL,
+            switch_token BLOB NOT NULL,
+            expiry INTEGER NOT NULL
+        );
         """;
 
     public static void Apply(SqliteConnection connection)

@@ -31,6 +31,12 @@ internal abstract class StorageEngine : IDisposable
     /// </summary>
     public virtual void Ready(bool reopen) { }
 
+    /// <summary>
+    /// Whether a job that failed so may well succeed when run again at once: it met another server's transaction,
+    /// which has ended by the time that the error is known.
+    /// </summary>
+    public virtual bool MayRetry(Exception failure) => false;
+
     /// <summary>For tests: refuses every change until called again with false.</summary>
     public abstract void RefuseWrites(bool refuse);
 

@@ -8,8 +8,11 @@ internal sealed class Transaction(StorageEngine engine)
     /// <summary>Beyond this, the statements held back go out on their own.</summary>
     private const int MAX_DEFERRED = 6;
 
+    private const string NOTIFY = "SELECT pg_notify(@0, payload) FROM unnest(@1::text[]) AS payload";
+
     private readonly Dictionary<string, DbCommand> _prepared = [];
     private readonly List<Action> _afterCommit = [];
+    private readonly List<string> _notices = [];
 
     /// <summary>Statements that return nothing, held back to go out in front of the next one.</summary>
     private readonly List<string> _deferred = [];
@@ -39,15 +42,24 @@ internal sealed class Transaction(StorageEngine engine)
     /// </summary>
     public void AfterCommit(Action action) => _afterCommit.Add(action);
 
+    /// <summary>
+    /// On PostgreSQL, tells whoever listens on the channel of <see cref="RemoteChanges"/>, if and once the batch
+    /// commits. Notices that are the same within a batch arrive once.
+    /// </summary>
+    public void Notify(string payload) => _notices.Add(payload);
+
     /// <summary>Makes one commit of everything that the batch does.</summary>
     public void Commit(Action batch)
     {
         _afterCommit.Clear();
+        _notices.Clear();
         _deferred.Clear();
         Control(engine.Begin);
         try
         {
             batch();
+            if (_notices.Count > 0)
+                Execute(NOTIFY, RemoteChanges.CHANNEL, _notices.ToArray());
             Control("COMMIT");
             Flush();
         }
@@ -61,9 +73,20 @@ internal sealed class Transaction(StorageEngine engine)
     }
 
     /// <summary>Runs one job of a batch. When it throws, its work alone is undone and the exception returned.</summary>
+    /// <remarks>
+    /// A job that collided with another server's transaction runs once more, so a job must change nothing outside the
+    /// database before it ends, or change it again harmlessly.
+    /// </remarks>
     public Exception? Attempt(Action<Transaction> job)
     {
+        var failure = Try(job);
+        return failure is not null && engine.MayRetry(failure) ? Try(job) : failure;
+    }
+
+    private Exception? Try(Action<Transaction> job)
+    {
         var actionsBefore = _afterCommit.Count;
+        var noticesBefore = _notices.Count;
         Exception? failure = null;
         Control("SAVEPOINT job");
         try
@@ -74,6 +97,7 @@ internal sealed class Transaction(StorageEngine engine)
         {
             failure = exception;
             _afterCommit.RemoveRange(actionsBefore, _afterCommit.Count - actionsBefore);
+            _notices.RemoveRange(noticesBefore, _notices.Count - noticesBefore);
             Control("ROLLBACK TO job");
         }
         Control("RELEASE job");

@@ -166,8 +166,10 @@ public sealed class LimitTests : IDisposable
         using var again = await _server.LogIn(player.Token);
         var stored = await again.Refresh(INVENTORY);
         Assert.Equal((3UL, """{"a":2}"""), (stored.Version, stored.Data));
-        Assert.Equal(2, _server.Errors.Count());
-        Assert.All(_server.Errors, line => Assert.Contains("The database cannot be reached", line));
+        // Beside the writers, the listener for other servers' changes lost its connection too, and says so.
+        var unreachable = _server.Errors.ToLookup(line => line.Contains("The database cannot be reached"));
+        Assert.Equal(2, unreachable[true].Count());
+        Assert.All(unreachable[false], line => Assert.StartsWith("Cannot hear of other servers' changes", line));
 
         static void AssertUnreachable(Message reply)
         {

@@ -18,6 +18,7 @@ public sealed partial class TestServer : IDisposable
     private readonly SkippingClock _clock = new();
     private readonly ISocialVerifier? _socialVerifier;
     private readonly TestDatabase? _database;
+    private readonly bool _ownsDatabase;
 
     public TestServer(Func<ServerSettings, ServerSettings>? configure = null, ISocialVerifier? socialVerifier = null)
         : this(Engine.Sqlite, configure, socialVerifier) { }
@@ -27,9 +28,20 @@ public sealed partial class TestServer : IDisposable
         Func<ServerSettings, ServerSettings>? configure = null,
         ISocialVerifier? socialVerifier = null
     )
+        : this(engine == Engine.Postgres ? TestPostgres.Create() : null, configure, socialVerifier)
+    {
+        _ownsDatabase = true;
+    }
+
+    /// <summary>A server on a PostgreSQL database that other servers may share, and that the caller disposes.</summary>
+    public TestServer(
+        TestDatabase? database,
+        Func<ServerSettings, ServerSettings>? configure = null,
+        ISocialVerifier? socialVerifier = null
+    )
     {
         _socialVerifier = socialVerifier;
-        _database = engine == Engine.Postgres ? TestPostgres.Create() : null;
+        _database = database;
         var settings = new ServerSettings { DataFolder = _folder.Path, Database = _database?.ConnectionString };
         Server = QuietPorts.Start(port => Start(settings with { Port = port }, configure));
     }
@@ -56,12 +68,12 @@ public sealed partial class TestServer : IDisposable
     /// <summary>The PIN in the latest mail to an address.</summary>
     public string PinSentTo(string address) => PinSentTo(address, Server);
 
-    public static string PinSentTo(string address, GameServer server)
+    public static string PinSentTo(string address, GameServer server) => PinSentTo(address, server.Settings.DataFolder);
+
+    /// <summary>The PIN in the latest mail to an address from the server that has this data folder.</summary>
+    public static string PinSentTo(string address, string dataFolder)
     {
-        var mails = Directory
-            .GetFiles(Path.Combine(server.Settings.DataFolder, "mail"), "*.eml")
-            .Order()
-            .Select(File.ReadAllText);
+        var mails = Directory.GetFiles(Path.Combine(dataFolder, "mail"), "*.eml").Order().Select(File.ReadAllText);
         return Pin().Match(mails.Last(mail => mail.Contains($"To: {address}"))).Value;
     }
 
@@ -80,7 +92,8 @@ public sealed partial class TestServer : IDisposable
     public void Dispose()
     {
         Stop();
-        _database?.Dispose();
+        if (_ownsDatabase)
+            _database?.Dispose();
         _folder.Dispose();
     }
 

@@ -40,18 +40,34 @@ public sealed class TestDatabase : IDisposable
         return text.ToString();
     }
 
-    /// <summary>Cuts every connection to the database, as a restart of PostgreSQL would.</summary>
+    /// <summary>Cuts every other connection to the database, as a restart of PostgreSQL would.</summary>
+    /// <param name="keeping">A connection of the test's own that is to stay.</param>
     /// <remarks>Returns once they have ended, so that no call slips through before.</remarks>
-    public void CutConnections() =>
-        Administer($"SELECT pg_terminate_backend(pid, 10000) FROM pg_stat_activity WHERE datname = '{_name}'");
+    public void CutConnections(NpgsqlConnection? keeping = null)
+    {
+        if (keeping is null)
+        {
+            Administer($"SELECT pg_terminate_backend(pid, 10000) FROM pg_stat_activity WHERE datname = '{_name}'");
+            return;
+        }
+        using var cut = new NpgsqlCommand(
+            "SELECT pg_terminate_backend(pid, 10000) FROM pg_stat_activity WHERE datname = current_database() AND pid <> pg_backend_pid()",
+            keeping
+        );
+        cut.ExecuteNonQuery();
+    }
 
     /// <summary>Cuts every connection and lets none in while it is shut, as a database that is down does.</summary>
     public void Shut(bool shut)
     {
-        Administer($"ALTER DATABASE {_name} ALLOW_CONNECTIONS {(shut ? "false" : "true")}");
+        AllowConnections(!shut);
         if (shut)
             CutConnections();
     }
+
+    /// <summary>Turns away new connections, as a database that is down would, or takes them again.</summary>
+    public void AllowConnections(bool allow) =>
+        Administer($"ALTER DATABASE {_name} ALLOW_CONNECTIONS {(allow ? "true" : "false")}");
 
     public void Dispose()
     {
