@@ -51,7 +51,9 @@ internal sealed class RecordsBenchmark : IBenchmark
             yield return figure;
         if (_postgres is null)
         {
-            Console.WriteLine($"postgres_1000: skipped, as neither {TestPostgres.VARIABLE} nor --postgres names a server");
+            Console.WriteLine(
+                $"postgres_1000: skipped, as neither {TestPostgres.VARIABLE} nor --postgres names a server"
+            );
             yield break;
         }
         Environment.SetEnvironmentVariable(TestPostgres.VARIABLE, _postgres);
@@ -60,7 +62,12 @@ internal sealed class RecordsBenchmark : IBenchmark
             yield return figure;
     }
 
-    private static IEnumerable<(string Key, double Value)> Case(string name, int connections, int servers, string? database)
+    private static IEnumerable<(string Key, double Value)> Case(
+        string name,
+        int connections,
+        int servers,
+        string? database
+    )
     {
         var folders = Enumerable.Range(0, servers).Select(_ => new TempFolder()).ToList();
         var processes = new List<ServerProcess>();
@@ -145,7 +152,9 @@ internal sealed class RecordsBenchmark : IBenchmark
         phase.MeasuredTo = Stopwatch.GetTimestamp();
         Volatile.Write(ref phase.IsOver, true);
         var wall = Stopwatch.GetElapsedTime(phase.MeasuredFrom, phase.MeasuredTo);
-        var serverCpu = processes.Select((process, i) => Cpu(process) - cpuBefore[i]).Aggregate(TimeSpan.Zero, (a, b) => a + b);
+        var serverCpu = processes
+            .Select((process, i) => Cpu(process) - cpuBefore[i])
+            .Aggregate(TimeSpan.Zero, (a, b) => a + b);
         var benchCpu = Process.GetCurrentProcess().TotalProcessorTime - benchBefore;
 
         var timesOfEach = await writing;
@@ -181,7 +190,10 @@ internal sealed class RecordsBenchmark : IBenchmark
 
     private static double LoadAverage() =>
         File.Exists("/proc/loadavg")
-            ? double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture)
+            ? double.Parse(
+                File.ReadAllText("/proc/loadavg").Split(' ')[0],
+                System.Globalization.CultureInfo.InvariantCulture
+            )
             : double.NaN;
 
     /// <summary>About the size of the inventory of a player who owns every car.</summary>
@@ -205,5 +217,11 @@ internal sealed class RecordsBenchmark : IBenchmark
         public bool IsOver;
     }
 
-    private sealed record Timing(double[] Milliseconds, TimeSpan WarmUp, TimeSpan Wall, TimeSpan ServerCpu, TimeSpan BenchCpu);
+    private sealed record Timing(
+        double[] Milliseconds,
+        TimeSpan WarmUp,
+        TimeSpan Wall,
+        TimeSpan ServerCpu,
+        TimeSpan BenchCpu
+    );
 }
