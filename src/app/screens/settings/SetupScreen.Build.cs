@@ -11,6 +11,9 @@ public sealed partial class SetupScreen
 {
     private const float HEIGHT_FOR_LOGO = 460;
 
+    /// <summary>The logo's height and its gap to the bottom, with a margin above it.</summary>
+    private const float LOGO_ROOM = 55 + 48 + 16;
+
     public static readonly ITemplate<SetupScreen> Template = new Template<SetupScreen>(() => new());
 
     private readonly Grid _controls = Grid.Column();

@@ -96,7 +96,14 @@ public sealed partial class SetupScreen : LumoraScreen
     private void AddLink(LocalisedText label, string url) =>
         _controls.AddRow(SettingsLinkButton.Template, row => row.Setup(label.Text, () => Host.OpenUrl(url)));
 
-    private void AddLanguages() => SettingsLangButton.AddRows(_controls, _locales, OnLocaleSelected);
+    // The cards share the list's height down to the logo.
+    private void AddLanguages() =>
+        SettingsLangButton.AddRows(
+            _controls,
+            _locales,
+            OnLocaleSelected,
+            _list.Height - (_logo.Active ? LOGO_ROOM : 0)
+        );
 
     private void OnLocaleSelected(Locale locale)
     {

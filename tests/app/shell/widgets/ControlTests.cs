@@ -92,4 +92,29 @@ public sealed class ControlTests
 
         Assert.Equal("es", selectedWhenReported?.Code);
     }
+
+    // The settings panel's list in portrait and in landscape, a window too small for the cards, and a flowing row.
+    [AppTheory]
+    [InlineData(2, 275, 316, 2)]
+    [InlineData(2, 340, 207, 2)]
+    [InlineData(1, 340, 207, 1)]
+    [InlineData(5, 300, 600, 2)]
+    [InlineData(5, 300, 500, 2)]
+    [InlineData(2, 120, 100, 1)]
+    [InlineData(2, 300, 0, 2)]
+    public void LanguageCardsShareTheirSpaceWithoutLeavingIt(int count, float width, float height, int columns)
+    {
+        using var shell = new TestShell();
+        var smallest = SettingsLangButton.Template.Prototype.rectTransform.Size;
+
+        var arranged = SettingsLangButton.Arrange(count, new(width, height));
+
+        Assert.Equal(columns, arranged.Columns);
+        var rows = (count + columns - 1) / columns;
+        var used = arranged.Card * new System.Numerics.Vector2(columns, rows);
+        Assert.True(arranged.Card.X >= smallest.X && arranged.Card.Y >= smallest.Y);
+        Assert.True(used.X <= float.Max(width, smallest.X));
+        if (height >= smallest.Y * rows)
+            Assert.InRange(used.Y, height * 0.8f, height);
+    }
 }

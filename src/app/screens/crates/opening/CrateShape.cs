@@ -130,17 +130,17 @@ internal sealed class CrateShape(Rarities rarity)
     private void AddLock(MeshBuilder b)
     {
         const float Y = HEIGHT - 0.36f;
+        const float FACE = FRONT - 0.23f;
         b.BevelledBox(new(0, Y, FRONT - 0.1f), new(0.72f, 0.8f, 0.2f), 0.07f, Metal);
-        Vector2[] bolt =
+
+        // A keyhole: a round bow over a slot that widens downwards.
+        Vector2[] bow =
         [
-            new(0.1f, 0.3f),
-            new(-0.19f, -0.05f),
-            new(-0.02f, -0.05f),
-            new(-0.1f, -0.3f),
-            new(0.19f, 0.07f),
-            new(0.02f, 0.07f),
+            .. Enumerable.Range(0, 10).Select(i => 0.1f * new Vector2(float.CosPi(i / 5f), float.SinPi(i / 5f))),
         ];
-        b.Extrude([.. bolt.Select(p => new Vector3(p.X, Y + p.Y, FRONT - 0.23f))], new(0, 0, 0.04f), Theme.Ink);
+        Vector2[] slot = [new(0.04f, 0.02f), new(-0.04f, 0.02f), new(-0.08f, -0.24f), new(0.08f, -0.24f)];
+        foreach (var outline in new[] { bow, slot })
+            b.Extrude([.. outline.Select(p => new Vector3(p.X, Y + 0.08f + p.Y, FACE))], new(0, 0, 0.04f), Theme.Ink);
     }
 
     private void AddCrown(MeshBuilder b)

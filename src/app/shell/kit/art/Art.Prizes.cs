@@ -116,7 +116,8 @@ public static partial class Art
             .Fill("M13 9H51L58.5 20H5.5z", paint.Lighter(0.45f))
             .Fill("M17 9h6l-4 11v12h-7V20zM47 9h-6l4 11v12h7V20z", Lit(trim))
             .Edged(clasp => clasp.Box(24, 24, 16, 18, 4, Lit(trim)), 1.3f)
-            .Fill("M33.5 26.5L27.5 34H31.5L30.5 39.5L36.5 32H32.5z", Theme.Ink);
+            .Disc(32, 30, 3, Theme.Ink)
+            .Fill("M30.6 31.5H33.4L35 38.5H29z", Theme.Ink);
     }
 
     private static void OpenCrate(Brush brush, Color paint, Color trim)
