@@ -15,7 +15,9 @@ namespace Skarvo.Bench;
 /// once at each level, and each level is charged the step and its own drawing. Processor time is the whole process's,
 /// the driver's drawing threads included; it is what a machine without a graphics card spends on a frame. The menu is
 /// the real one of a new account on the embedded server, whose own idle work is counted in, paced at 60 frames a second:
-/// first left alone, then with a finger that holds the Play button and swings its tabs from side to side.
+/// first left alone, then with a finger that holds the Play button and swings its tabs from side to side. Each of its
+/// frames is a sixtieth of a second on the game's clock, so that a machine too busy to keep up is still charged for the
+/// frames of a menu at 60 a second, and not for fewer, costlier ones.
 /// </remarks>
 internal sealed class FrameBenchmark : IBenchmark
 {
@@ -158,10 +160,14 @@ internal sealed class FrameBenchmark : IBenchmark
         double CpuPerFrame(Action<int> beforeFrame)
         {
             var cpu = Environment.CpuUsage.TotalTime;
+            var paced = Stopwatch.StartNew();
             for (var frame = 0; frame < MENU_FRAMES; frame++)
             {
                 beforeFrame(frame);
-                game.Frames();
+                if (TimeSpan.FromSeconds(TestEngine.FRAME * frame) - paced.Elapsed is { Ticks: > 0 } early)
+                    Thread.Sleep(early);
+                game.Engine.Step(TestEngine.FRAME);
+                game.Renderer.Draw();
             }
             return (Environment.CpuUsage.TotalTime - cpu).TotalMilliseconds / MENU_FRAMES;
         }

@@ -9,7 +9,8 @@ namespace Skarvo.Bench;
 /// <summary>A first start, in real time and on the embedded server.</summary>
 /// <remarks>
 /// From the start of this process to the first frame and to the menu, and from Play to the countdown, alone in the
-/// queue.
+/// queue. The waits are those that the start sequence passed through, by the game's own clock; the rest of the time to
+/// the menu is work. Processor time is the whole process's, the embedded server's too, to the menu.
 /// </remarks>
 internal sealed class StartBenchmark : IBenchmark
 {
@@ -31,6 +32,8 @@ internal sealed class StartBenchmark : IBenchmark
             var firstFrame = Age();
             game.Until(() => game.CanTap("PLAY") && !Skarvo.Instance.GetScreen<LoadingScreen>().Node.Active);
             var menu = Age();
+            var cpu = Environment.CpuUsage.TotalTime.TotalMilliseconds;
+            var waits = Skarvo.Instance.StartWaits.Sum(wait => wait.Seconds) * 1000;
 
             var inventory = Skarvo.Instance.Inventory;
             var promotion = game.Do(() => inventory.Write(() => inventory.gamesPlayed = GAMES_PAST_THE_TUTORIAL));
@@ -38,7 +41,14 @@ internal sealed class StartBenchmark : IBenchmark
             var play = Age();
             game.Tap("PLAY");
             game.Until(() => Race.Verified is { GameStatus.State: >= GameState.Countdown });
-            return [("first_frame_ms", firstFrame), ("menu_ms", menu), ("play_to_countdown_ms", Age() - play)];
+            return
+            [
+                ("first_frame_ms", firstFrame),
+                ("menu_ms", menu),
+                ("waits_ms", waits),
+                ("cpu_to_menu_ms", cpu),
+                ("play_to_countdown_ms", Age() - play),
+            ];
         }
 
         double Age() => (DateTime.Now - process.StartTime).TotalMilliseconds;

@@ -13,7 +13,12 @@ public sealed partial class Skarvo
     private const float CHECKS_PAUSE = 1.5f;
     private const float SHOWROOM_PATIENCE = 4;
 
+    private readonly List<StartWait> _startWaits = [];
+
     private static string ConnectionErrorTitle => new LocalisedText("game.connectionError").Text;
+
+    /// <summary>The waits that the start sequences have passed through so far, on the engine's clock.</summary>
+    public IReadOnlyList<StartWait> StartWaits => _startWaits;
 
     public void Intro() => LoadScene(MenuScene.NAME, () => ToggleMainMenu(true));
 
@@ -46,6 +51,7 @@ public sealed partial class Skarvo
 
     public IEnumerator<Pause> WaitForConnection(Action then)
     {
+        var began = Engine.Time.Now;
         var waited = 0;
         while (!Realtime.IsConnected)
         {
@@ -62,6 +68,7 @@ public sealed partial class Skarvo
         if (waited > CONNECTION_TIMEOUT)
             GetScreen<MessageBox>().Hide();
         yield return Pause.NextFrame;
+        Waited("connection", began);
         then();
     }
 
@@ -69,14 +76,18 @@ public sealed partial class Skarvo
     public IEnumerator<Pause> DummyWait(LoadingScreen screen, Action first, Action then)
     {
         var inventory = Inventory.CheckLoaded();
+        var began = Engine.Time.Now;
         for (var progress = 0f; progress < 1; )
         {
             yield return Pause.NextFrame;
             screen.SetProgress(progress = Math.Min(1, progress + Engine.Time.DeltaTime));
         }
+        began = Waited("progress", began);
         yield return Pause.Seconds(CHECKS_PAUSE);
+        began = Waited("pause", began);
         while (!GlobalData.IsInitialized)
             yield return Pause.NextFrame;
+        began = Waited("version", began);
         if (GlobalData.ShouldForceNewUpdate)
         {
             GetScreen<ForceUpdatePopupScreen>().Show();
@@ -90,6 +101,7 @@ public sealed partial class Skarvo
                 inventory = Inventory.CheckLoaded();
             yield return Pause.NextFrame;
         }
+        Waited("records", began);
         first();
         var countdown = SHOWROOM_PATIENCE;
         do
@@ -108,6 +120,12 @@ public sealed partial class Skarvo
             Engine.Log.Info(ConnectionFlags());
             yield return Pause.Seconds(1);
         }
+    }
+
+    private double Waited(string wait, double began)
+    {
+        _startWaits.Add(new StartWait(wait, began, Engine.Time.Now));
+        return Engine.Time.Now;
     }
 
     private string ConnectionFlags() => $"Connected: {Realtime.IsConnected}, reconnecting: {Realtime.IsReconnecting}";

@@ -36,6 +36,9 @@ public sealed class OffscreenRenderer : IDisposable
 
     private GL Gl => _window.Gl;
 
+    /// <summary>How many of the frames drawn so far were the one before, shown again.</summary>
+    public int RepeatedFrames { get; private set; }
+
     /// <summary>Draws the engine's current frame and waits until it is finished.</summary>
     public void Draw() => Draw(into: null);
 
@@ -70,7 +73,8 @@ public sealed class OffscreenRenderer : IDisposable
             try
             {
                 FitToScreen();
-                _renderer.DrawFrame(_framebuffer, maxPhotographs: into is null ? 1 : int.MaxValue);
+                if (_renderer.DrawFrame(_framebuffer, maxPhotographs: into is null ? 1 : int.MaxValue))
+                    RepeatedFrames++;
                 if (into is not null)
                     Gl.ReadPixels(
                         0,

@@ -9,6 +9,7 @@ internal sealed class Renderer
     private readonly GpuTextures _textures;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
+    private readonly LastFrame _last;
     private readonly GameEngine _engine;
 
     public Renderer(GL gl, GameEngine engine)
@@ -16,15 +17,45 @@ internal sealed class Renderer
         _textures = new GpuTextures(gl);
         _world = new WorldRenderer(gl, engine, _textures);
         _ui = new UiRenderer(gl, _textures);
+        _last = new LastFrame(gl);
         _engine = engine;
     }
 
     /// <summary>Fills a framebuffer that has the size of the engine's screen.</summary>
     /// <param name="maxPhotographs">The catalogue asks for all its pictures at once, which would stall the start.</param>
-    public void DrawFrame(uint framebuffer, int maxPhotographs = 1)
+    /// <returns>Whether the last frame was shown again, drawn anew only where its UI had changed.</returns>
+    /// <remarks>
+    /// A frame is kept when its world picture is shown for more than one frame, and then it is drawn in a framebuffer of
+    /// its own and copied. A world drawn every frame is drawn straight into the framebuffer.
+    /// </remarks>
+    public bool DrawFrame(uint framebuffer, int maxPhotographs = 1)
     {
-        _world.Draw(framebuffer, maxPhotographs);
-        _ui.Draw(_engine.Ui.Draw(), _engine.Screen);
+        var (ui, screen) = (_engine.Ui.Draw(), _engine.Screen);
+        var changes = _world.WouldRepeat() ? _last.Changes(ui, screen.Width, screen.Height) : null;
+        if (changes is { } changed)
+        {
+            if (!changed.IsEmpty)
+            {
+                _world.Repeat(_last.Reopen(), changed);
+                _ui.Draw(ui, screen, within: changed);
+                _last.Keep(ui);
+            }
+            _last.Show(framebuffer);
+        }
+        else if (_world.IsSlow)
+        {
+            _world.Draw(_last.Begin((screen.Width, screen.Height)), maxPhotographs);
+            _ui.Draw(ui, screen);
+            _last.Keep(ui);
+            _last.Show(framebuffer);
+        }
+        else
+        {
+            _last.Forget();
+            _world.Draw(framebuffer, maxPhotographs);
+            _ui.Draw(ui, screen);
+        }
         _textures.FreeUnused();
+        return changes is not null;
     }
 }

@@ -192,6 +192,25 @@ public sealed class WorldRendererTests : IDisposable
     }
 
     [GlFact]
+    public void AFrameWhoseWorldIsKeptIsDrawnAgainOnlyWhereItsUiChanged()
+    {
+        _camera.PicturesPerSecond = 1;
+        var card = Engine.Add(Card(new(0, 0, 10), Red));
+        var canvas = Engine.Add(new Canvas { ReferenceSize = new(SIZE, SIZE) });
+        var panel = canvas.AddChild(new Panel(Blue) { Place = Place.TopLeft(), Size = new(30) });
+        _renderer.Draw();
+
+        // The kept picture still shows the card, and where the panel was it shows the world again.
+        card.Active = false;
+        panel.Place = Place.BottomRight();
+        _test.Frames();
+        var picture = _renderer.Capture();
+
+        Assert.Equal(1, _renderer.RepeatedFrames);
+        Assert.Equal([Red, Color.Black, Blue], [picture[50, 50], picture[10, 10], picture[90, 90]]);
+    }
+
+    [GlFact]
     public void ASteadyFrameAllocatesNothing()
     {
         Engine.Add(Card(new(0, 0, 10), Red));

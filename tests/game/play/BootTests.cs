@@ -15,6 +15,12 @@ public sealed class BootTests
         player.UntilSees("Driver", seconds: 1);
         Assert.Equal(0.9f, player.Get(game => game.Config.UserSettings.MasterVolume.GetValue(game.Inventory)));
         Assert.Empty(player.Errors);
+
+        // One after the other, each as long as it held the start.
+        var waits = player.Get(game => game.StartWaits.Select(wait => (wait.Name, wait.Began, wait.Ended)).ToArray());
+        Assert.Equal(["connection", "progress", "pause", "version", "records"], waits.Select(wait => wait.Name));
+        Assert.All(waits.Zip(waits[1..]), pair => Assert.Equal(pair.First.Ended, pair.Second.Began, 0.05));
+        Assert.Equal([1, 1.5], waits[1..3].Select(wait => Math.Round(wait.Ended - wait.Began, 1)));
     }
 
     [Fact]

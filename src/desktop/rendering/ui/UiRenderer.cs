@@ -29,7 +29,8 @@ internal sealed unsafe class UiRenderer
         gl.SetAttribute(3, 1, VertexAttribPointerType.Float, sizeof(UiVertex), 20);
     }
 
-    public void Draw(UiDrawList list, Screen screen)
+    /// <param name="within">Draws only inside this region, in pixels with y up; everywhere when null.</param>
+    public void Draw(UiDrawList list, Screen screen, Rect? within = null)
     {
         if (list.Batches.IsEmpty)
             return;
@@ -51,7 +52,10 @@ internal sealed unsafe class UiRenderer
                 _textures.Bind(texture);
             if (texture is AtlasPage page)
                 UploadChanges(page);
-            _gl.Scissor((int)clip.X, (int)clip.Y, (uint)clip.Width, (uint)clip.Height);
+            var scissor = within is { } region ? clip.Intersect(region) : clip;
+            if (scissor.IsEmpty)
+                continue;
+            _gl.Scissor((int)scissor.X, (int)scissor.Y, (uint)scissor.Width, (uint)scissor.Height);
             _gl.DrawElements(
                 PrimitiveType.Triangles,
                 (uint)indexCount,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lumora.Engine;
 using Silk.NET.OpenGL;
 
 namespace Skarvo.Desktop;
@@ -54,28 +55,20 @@ internal sealed class WorldCanvas(GL gl, bool multisampled)
     }
 
     /// <summary>Copies the last finished picture that was kept into a framebuffer of the same size, and leaves that bound.</summary>
-    public void ShowKept(uint framebuffer)
+    /// <param name="region">The part to copy, in pixels with y up; the whole picture when null.</param>
+    public void ShowKept(uint framebuffer, Rect? region = null)
     {
-        Copy(_filter is null ? _resolved : _kept, framebuffer);
+        Copy(_filter is null ? _resolved : _kept, framebuffer, region);
         gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
     }
 
-    private void Copy(uint from, uint to)
+    private void Copy(uint from, uint to, Rect? region = null)
     {
+        var (x, y) = region is { } part ? ((int)part.X, (int)part.Y) : (0, 0);
+        var (xMax, yMax) = region is { } within ? ((int)within.XMax, (int)within.YMax) : (_width, _height);
         gl.BindFramebuffer(GLEnum.ReadFramebuffer, from);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, to);
-        gl.BlitFramebuffer(
-            0,
-            0,
-            _width,
-            _height,
-            0,
-            0,
-            _width,
-            _height,
-            ClearBufferMask.ColorBufferBit,
-            GLEnum.Nearest
-        );
+        gl.BlitFramebuffer(x, y, xMax, yMax, x, y, xMax, yMax, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
     }
 
     private void Resize(int width, int height)

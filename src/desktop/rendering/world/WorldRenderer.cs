@@ -22,6 +22,7 @@ internal sealed class WorldRenderer
     private readonly uint _textureFramebuffer;
     private readonly DrawList _list = new();
     private (Camera Camera, int Width, int Height, bool Shadows, double At)? _kept;
+    private Camera? _shown;
 
     public WorldRenderer(GL gl, GameEngine engine, GpuTextures textures)
     {
@@ -38,6 +39,42 @@ internal sealed class WorldRenderer
         _textureFramebuffer = gl.GenFramebuffer();
     }
 
+    /// <summary>Whether the screen shows a picture that is drawn less often than every frame, or none.</summary>
+    public bool IsSlow => _engine.Stage.MainCamera is not { PicturesPerSecond: <= 0 };
+
+    /// <summary>Whether drawing now would fill no texture, and show the same picture on the screen as last time.</summary>
+    public bool WouldRepeat()
+    {
+        var stage = _engine.Stage;
+        if (stage.HasUndeveloped)
+            return false;
+        foreach (var camera in stage.Cameras)
+            if (camera is { Enabled: true, Target: { IsDisposed: false, Width: > 0, Height: > 0 } })
+                return false;
+        var (width, height) = (_engine.Screen.Width, _engine.Screen.Height);
+        return stage.MainCamera is { } main
+            ? main == _shown && IsKeptFresh(main, width, height, stage.Quality == QualityLevel.High)
+            : _shown is null;
+    }
+
+    /// <summary>Shows the same picture as last time within a region of the framebuffer, in pixels with y up.</summary>
+    /// <remarks>Only after <see cref="WouldRepeat"/>. Leaves the framebuffer bound, and blending off.</remarks>
+    public void Repeat(uint framebuffer, Rect region)
+    {
+        if (_shown is null)
+        {
+            _gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+            _gl.Enable(EnableCap.ScissorTest);
+            _gl.Scissor((int)region.X, (int)region.Y, (uint)region.Width, (uint)region.Height);
+            Clear(Color.Black);
+            _gl.Disable(EnableCap.ScissorTest);
+        }
+        else
+            _screenCanvas.ShowKept(framebuffer, region);
+        _gl.Viewport(0, 0, (uint)_engine.Screen.Width, (uint)_engine.Screen.Height);
+        _gl.Disable(EnableCap.Blend);
+    }
+
     /// <summary>Leaves the framebuffer bound with a full viewport, and depth test, culling and blending off.</summary>
     public void Draw(uint framebuffer, int maxPhotographs)
     {
@@ -51,7 +88,7 @@ internal sealed class WorldRenderer
                 DrawIntoTarget(stage.Drawables, camera, stage.Atmosphere, shadows);
 
         var (width, height) = (_engine.Screen.Width, _engine.Screen.Height);
-        var main = stage.MainCamera;
+        var main = _shown = stage.MainCamera;
         if (main is not null && IsKeptFresh(main, width, height, shadows))
         {
             _screenCanvas.ShowKept(framebuffer);

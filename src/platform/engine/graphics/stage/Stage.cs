@@ -36,6 +36,8 @@ public sealed class Stage
         return _undeveloped[^1].Texture;
     }
 
+    public bool HasUndeveloped => _undeveloped.Count > 0;
+
     /// <summary>Hands the renderer the oldest picture that is still to be drawn.</summary>
     public Photograph? TakeUndeveloped()
     {

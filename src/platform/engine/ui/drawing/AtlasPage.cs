@@ -25,6 +25,8 @@ public sealed class AtlasPage : Texture
 
     internal Vector2 WhiteUv => new Vector2(WHITE_SIZE / 2) / new Vector2(Width, Height);
 
+    public bool HasChangedRows => _changedRows.End > _changedRows.First;
+
     /// <summary>The rows that have changed since the last call.</summary>
     public (int First, int Count) TakeChangedRows()
     {
