@@ -5,8 +5,9 @@ namespace Skarvo.Desktop;
 
 /// <summary>The framebuffer that the world is drawn in.</summary>
 /// <remarks>
-/// Its edges are smoothed on the way out: by multisampling, or else by a filter over the finished picture. The last
-/// picture can be kept, to be shown again in place of a new one.
+/// Its edges are smoothed on the way out: by multisampling, or else by a filter over the finished picture. The picture
+/// may be smaller than the framebuffer it goes to, and is then stretched by the same step. The last picture can be
+/// kept, to be shown again in place of a new one.
 /// </remarks>
 internal sealed class WorldCanvas(GL gl, bool multisampled)
 {
@@ -22,6 +23,7 @@ internal sealed class WorldCanvas(GL gl, bool multisampled)
     private readonly uint _keptPicture = gl.CreateSmoothTexture();
     private int _width;
     private int _height;
+    private (int Width, int Height) _shown;
 
     public void Begin(int width, int height)
     {
@@ -33,48 +35,69 @@ internal sealed class WorldCanvas(GL gl, bool multisampled)
 
     /// <summary>Copies the picture into a framebuffer of the same size, and leaves that bound.</summary>
     /// <param name="keep">Keeps the finished picture for <see cref="ShowKept"/>, at the cost of one more copy.</param>
-    public void Finish(uint framebuffer, bool keep = false)
+    public void Finish(uint framebuffer, bool keep = false) => Finish(framebuffer, _width, _height, keep);
+
+    /// <summary>
+    /// Stretches the picture over a framebuffer of the given size, and leaves that bound with a viewport that covers it.
+    /// </summary>
+    /// <param name="keep">Keeps the finished picture for <see cref="ShowKept"/>, at the cost of one more copy.</param>
+    public void Finish(uint framebuffer, int width, int height, bool keep = false)
     {
         if (_filter is null)
         {
             // Samples resolve only into their own format, which a window's need not be. The resolved picture stays.
-            Copy(_drawn, _resolved);
-            Copy(_resolved, framebuffer);
+            Copy(_drawn, (_width, _height), _resolved, (_width, _height));
+            Copy(_resolved, (_width, _height), framebuffer, (width, height));
             gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+            _shown = (width, height);
+            gl.Viewport(0, 0, (uint)width, (uint)height);
             return;
         }
 
+        if (keep && _shown != (width, height))
+        {
+            gl.BindTexture(TextureTarget.Texture2D, _keptPicture);
+            gl.StorePixels(width, height, null);
+        }
+        _shown = (width, height);
         gl.BindFramebuffer(GLEnum.Framebuffer, keep ? _kept : framebuffer);
+        gl.Viewport(0, 0, (uint)width, (uint)height);
         gl.BindTexture(TextureTarget.Texture2D, _picture);
         _filter.Program.Use();
         _filter.Program.Set("pixel", new Vector2(1f / _width, 1f / _height));
+        _filter.Program.Set("toPicture", new Vector2(_width / (float)width, _height / (float)height));
         _filter.Draw();
         if (keep)
             ShowKept(framebuffer);
     }
 
-    /// <summary>Copies the last finished picture that was kept into a framebuffer of the same size, and leaves that bound.</summary>
+    /// <summary>
+    /// Copies the last finished picture that was kept into a framebuffer of the size it was finished at, and leaves that
+    /// bound with a viewport that covers it.
+    /// </summary>
     public void ShowKept(uint framebuffer)
     {
-        Copy(_filter is null ? _resolved : _kept, framebuffer);
+        var from = _filter is null ? _resolved : _kept;
+        Copy(from, _filter is null ? (_width, _height) : _shown, framebuffer, _shown);
         gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+        gl.Viewport(0, 0, (uint)_shown.Width, (uint)_shown.Height);
     }
 
-    private void Copy(uint from, uint to)
+    private void Copy(uint from, (int Width, int Height) fromSize, uint to, (int Width, int Height) toSize)
     {
         gl.BindFramebuffer(GLEnum.ReadFramebuffer, from);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, to);
         gl.BlitFramebuffer(
             0,
             0,
-            _width,
-            _height,
+            fromSize.Width,
+            fromSize.Height,
             0,
             0,
-            _width,
-            _height,
+            toSize.Width,
+            toSize.Height,
             ClearBufferMask.ColorBufferBit,
-            GLEnum.Nearest
+            fromSize == toSize ? GLEnum.Nearest : GLEnum.Linear
         );
     }
 
@@ -91,6 +114,7 @@ internal sealed class WorldCanvas(GL gl, bool multisampled)
             gl.StorePixels(width, height, null);
             gl.BindFramebuffer(GLEnum.Framebuffer, _kept);
             gl.AttachColor(_keptPicture);
+            _shown = (width, height);
         }
 
         gl.BindFramebuffer(GLEnum.Framebuffer, _drawn);
