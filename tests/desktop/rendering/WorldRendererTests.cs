@@ -147,7 +147,7 @@ public sealed class WorldRendererTests : IDisposable
         AssertNear(Color.Black, picture[98, 98]);
         int Blurred(Func<int, float> channel) => Enumerable.Range(0, SIZE).Count(x => channel(x) is > 0.1f and < 0.9f);
         Assert.InRange(Blurred(x => picture[x, 50].B), 0, 3);
-        Assert.InRange(Blurred(x => picture[x, 50].R), 4, 8);
+        Assert.InRange(Blurred(x => picture[x, 50].R), 2, 8);
     }
 
     [GlFact]

@@ -81,6 +81,7 @@ internal sealed class WorldRenderer
                 _screenCanvas,
                 drawnWidth,
                 drawnHeight,
+                room: (width, height),
                 holdOnTop: !keep && (drawnWidth, drawnHeight) != (width, height)
             );
             _screenCanvas.Finish(framebuffer, width, height, keep);
@@ -165,17 +166,23 @@ internal sealed class WorldRenderer
         WorldCanvas canvas,
         int width,
         int height,
+        (int Width, int Height)? room = null,
         bool holdOnTop = false
     )
     {
-        _list.Fill(drawables, shot.View, shot.Atmosphere.FogEnd, shot.HasShadows ? _shadows.Aim(shot) : null);
+        _list.Fill(
+            drawables,
+            shot.View,
+            shot.Atmosphere.FogEnd,
+            shot.HasShadows ? (_shadows.Aim(shot), shot.Atmosphere.SunDirection) : null
+        );
         _gl.Disable(EnableCap.Blend);
         _gl.Enable(EnableCap.DepthTest);
         _gl.DepthFunc(DepthFunction.Lequal);
         if (shot.HasShadows)
             _shadows.Draw(_list.ShadowCasters, _meshes);
 
-        canvas.Begin(width, height);
+        canvas.Begin(width, height, room);
         Clear(background ?? shot.Atmosphere.HorizonColor);
         _shaders.Begin(shot);
         foreach (var model in _list.Opaque)
