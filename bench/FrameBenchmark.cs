@@ -16,7 +16,7 @@ namespace Skarvo.Bench;
 /// the driver's drawing threads included; it is what a machine without a graphics card spends on a frame. Low is also
 /// drawn with the world at each smaller scale that the quality controller steps down to while a race on low runs below
 /// 50 fps: `cpu_ms_low` is a low frame at the screen's full size, which a machine draws first and keeps while it is
-/// fast enough, and `cpu_ms_low_85` and `cpu_ms_low_70` are the frames that a slower one draws instead, with the world
+/// fast enough, and `cpu_ms_low_70` and `cpu_ms_low_60` are the frames that a slower one draws instead, with the world
 /// at that share of each side and the HUD at full size. The menu is
 /// the real one of a new account on the embedded server, whose own idle work is counted in, paced at 60 frames a second:
 /// first left alone, then with a finger that holds the Play button and swings its tabs from side to side.

@@ -40,8 +40,8 @@ public sealed class QualityControllerTests
 
     // A machine whose frame is three tenths fixed work and seven tenths pixels, which the world's scale squares.
     [AppTheory]
+    [InlineData(false, 30, 0.6f)]
     [InlineData(false, 40, 0.7f)]
-    [InlineData(false, 45, 0.85f)]
     [InlineData(false, 60, 1f)]
     [InlineData(true, 30, 1f)]
     public void ASlowRaceOnLowDrawsTheWorldSmaller(bool useHighQuality, float fpsAtFullSize, float settlesAt)
@@ -68,8 +68,9 @@ public sealed class QualityControllerTests
     [InlineData(0, 49.9f, 1)]
     [InlineData(2, 30f, 2)]
     [InlineData(0, 80f, 0)]
-    [InlineData(1, 77f, 0)] // would reach 55 fps at full size even if all of a frame's cost were pixels
-    [InlineData(1, 76f, 1)]
+    [InlineData(1, 113f, 0)] // would reach 55 fps at full size even if all of a frame's cost were pixels
+    [InlineData(1, 112f, 1)]
+    [InlineData(2, 75f, 1)]
     [InlineData(2, 50f, 2)]
     public void TheWorldsScaleStepsDownBelowFiftyAndUpOnlyWhereItWouldStayFast(int step, float fps, int next) =>
         Assert.Equal(next, QualityController.NextWorldStep(step, fps));

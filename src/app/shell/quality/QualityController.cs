@@ -17,7 +17,7 @@ public sealed class QualityController : Component
     private const float MIN_FPS_TO_KEEP_HIGH = 50;
 
     /// <summary>The shares of each side of the screen that the world is drawn at on low quality, finest first.</summary>
-    public static IReadOnlyList<float> WorldScales { get; } = [1, 0.85f, 0.7f];
+    public static IReadOnlyList<float> WorldScales { get; } = [1, 0.7f, 0.6f];
 
     // A finer picture is tried again only when the frame rate would stay above this, were its cost all in pixels.
     private const float MIN_FPS_TO_DRAW_FINER = 55;
