@@ -111,8 +111,10 @@ public sealed class QualityController : Component
             // An earlier race of this run may have chosen high, and then this window has measured that.
             if (meter.AvgFPS < MIN_FPS_TO_TRY_HIGH)
             {
+                var measuredLow = !UseHighQuality;
                 Settle(useHighQuality: false);
-                _worldStep = NextWorldStep(_worldStep, meter.AvgFPS);
+                if (measuredLow)
+                    _worldStep = NextWorldStep(_worldStep, meter.AvgFPS);
                 foreach (var pause in FitWorldScale(meter))
                     yield return pause;
                 yield break;
