@@ -13,7 +13,11 @@ namespace Skarvo.Bench;
 /// <remarks>
 /// Low and high quality draw the same stretch of the same race from the same camera: each step of the race is drawn
 /// once at each level, and each level is charged the step and its own drawing. Processor time is the whole process's,
-/// the driver's drawing threads included; it is what a machine without a graphics card spends on a frame. The menu is
+/// the driver's drawing threads included; it is what a machine without a graphics card spends on a frame. Low is also
+/// drawn with the world at each smaller scale that the quality controller steps down to while a race on low runs below
+/// 50 fps: `cpu_ms_low` is a low frame at the screen's full size, which a machine draws first and keeps while it is
+/// fast enough, and `cpu_ms_low_70` and `cpu_ms_low_60` are the frames that a slower one draws instead, with the world
+/// at that share of each side and the HUD at full size. The menu is
 /// the real one of a new account on the embedded server, whose own idle work is counted in, paced at 60 frames a second:
 /// first left alone, then with a finger that holds the Play button and swings its tabs from side to side. Each of its
 /// frames is a sixtieth of a second on the game's clock, so that a machine too busy to keep up is still charged for the
@@ -46,6 +50,7 @@ internal sealed class FrameBenchmark : IBenchmark
             ("track_load_ms", slowestLoad),
             ("cold_load_ms", coldLoad),
             ("cpu_ms_low", race.Low.CpuMs),
+            .. race.LowScaled.Select(scaled => ($"cpu_ms_low_{scaled.Percent}", scaled.Frames.CpuMs)),
             ("cpu_ms_high", race.High.CpuMs),
             ("menu_cpu_ms", idleMenu),
             ("menu_scroll_cpu_ms", scrolledMenu),
@@ -65,22 +70,28 @@ internal sealed class FrameBenchmark : IBenchmark
         while (Race.Predicted!.GameStatus is not { State: GameState.Running } status || status.Timer < WARM_UP_SECONDS)
             Step();
 
-        // Both levels have drawn before, so that neither pays for its first frame.
+        // Every level and scale has drawn before, so that none pays for its first frame.
+        var scales = QualityController.WorldScales.Skip(1).ToArray();
         for (var frame = 0; frame < WARM_UP_FRAMES; frame++)
         {
             Step();
             DrawAt(useHighQuality: false);
+            foreach (var scale in scales)
+                DrawAt(useHighQuality: false, scale);
             DrawAt(useHighQuality: true);
         }
 
         var (updating, bytes) = (TimeSpan.Zero, 0L);
         var (low, high) = (new Cost(), new Cost());
+        var lowScaled = scales.Select(_ => new Cost()).ToArray();
         for (var frame = 0; frame < FRAMES; frame++)
         {
             var step = Cost.Of(Step);
             updating += step.Wall;
             bytes += step.Bytes;
             var drawnLow = Cost.Of(() => DrawAt(useHighQuality: false));
+            for (var i = 0; i < scales.Length; i++)
+                lowScaled[i].Add(step, Cost.Of(() => DrawAt(useHighQuality: false, scales[i])));
             var drawnHigh = Cost.Of(() => DrawAt(useHighQuality: true));
             bytes += Math.Max(drawnLow.Bytes, drawnHigh.Bytes);
             low.Add(step, drawnLow);
@@ -95,6 +106,7 @@ internal sealed class FrameBenchmark : IBenchmark
         }
         var frames = new RaceFrames(
             low.PerFrame(FRAMES),
+            [.. scales.Select((scale, i) => ((int)MathF.Round(scale * 100), lowScaled[i].PerFrame(FRAMES)))],
             high.PerFrame(FRAMES),
             updating.TotalMilliseconds / FRAMES,
             bytes / (double)FRAMES
@@ -108,9 +120,13 @@ internal sealed class FrameBenchmark : IBenchmark
         }
 
         // The switch itself is not a frame's work, so it stays outside what is measured.
-        void DrawAt(bool useHighQuality)
+        void DrawAt(bool useHighQuality, float scale = 1)
         {
-            game.Do(() => QualityController.ToggleQuality(useHighQuality));
+            game.Do(() =>
+            {
+                QualityController.ToggleQuality(useHighQuality);
+                engine.Stage.WorldScale = scale;
+            });
             renderer.Draw();
         }
 
@@ -176,7 +192,13 @@ internal sealed class FrameBenchmark : IBenchmark
     /// <summary>What frames cost at one quality level, per frame.</summary>
     private readonly record struct LevelFrames(double Fps, double CpuMs);
 
-    private readonly record struct RaceFrames(LevelFrames Low, LevelFrames High, double UpdateMs, double Bytes);
+    private readonly record struct RaceFrames(
+        LevelFrames Low,
+        (int Percent, LevelFrames Frames)[] LowScaled,
+        LevelFrames High,
+        double UpdateMs,
+        double Bytes
+    );
 
     /// <summary>Wall and processor time and this thread's allocations, of one piece of work or summed over many.</summary>
     private sealed class Cost

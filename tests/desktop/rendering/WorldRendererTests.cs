@@ -122,6 +122,34 @@ public sealed class WorldRendererTests : IDisposable
         AssertNear(Color.Black, _renderer.Capture()[50, 20]);
     }
 
+    // Where only the world is drawn smaller, the picture still fills the screen the same way, and what shows on top of
+    // everything, such as names, keeps the screen's sharpness.
+    [GlFact]
+    public void ASmallerWorldIsStretchedOverTheScreenUnderSharpMarkers()
+    {
+        Engine.Stage.WorldScale = 0.5f;
+        Engine.Add(Card(new(6, 0, 10), Red));
+        Engine.Add(Card(new(0, 6, 10), Green));
+        Engine.Add(
+            new WorldSprite(ParticleSprites.Square, 3, 3)
+            {
+                LocalPosition = new(-6, 0, 10),
+                IsAlwaysOnTop = true,
+                Tint = Blue,
+            }
+        );
+
+        var picture = _renderer.Capture();
+
+        AssertNear(Red, picture[80, 50]);
+        AssertNear(Green, picture[50, 20]);
+        AssertNear(Blue, picture[20, 50]);
+        AssertNear(Color.Black, picture[98, 98]);
+        int Blurred(Func<int, float> channel) => Enumerable.Range(0, SIZE).Count(x => channel(x) is > 0.1f and < 0.9f);
+        Assert.InRange(Blurred(x => picture[x, 50].B), 0, 3);
+        Assert.InRange(Blurred(x => picture[x, 50].R), 2, 8);
+    }
+
     [GlFact]
     public void AChangedOrDisposedMeshIsUploadedAgain()
     {

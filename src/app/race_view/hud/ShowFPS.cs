@@ -16,6 +16,9 @@ public sealed class ShowFPS : Component
 
     public float AvgFPS { get; private set; }
 
+    /// <summary>The frames that <see cref="AvgFPS"/> averages.</summary>
+    public int AvgFrames => _cumulativeFpsCount;
+
     public void ResetAvgFPS() => (_cumulativeFpsCount, AvgFPS, _deltaTime) = (0, 0, 0);
 
     protected override void Awake() => Instance = this;

@@ -97,6 +97,5 @@ internal sealed class SurfaceShaders(GL gl, GpuTextures textures, ShadowMap shad
         _program.Set("shadowMap", ShadowMap.TEXTURE_UNIT);
         _program.Set("toShadowMap", shadows.ToClip);
         _program.Set("shadowLift", shadows.TexelWidth);
-        _program.Set("shadowTexel", 1f / shadows.Size);
     }
 }

@@ -6,8 +6,10 @@ namespace Skarvo.Desktop;
 
 /// <summary>The framebuffer that the world is drawn in.</summary>
 /// <remarks>
-/// Its edges are smoothed on the way out: by multisampling, or else by a filter over the finished picture. The last
-/// picture can be kept, to be shown again in place of a new one.
+/// Its edges are smoothed on the way out: by multisampling, or else by a filter over the finished picture. The picture
+/// may be smaller than the framebuffer it goes to, and is then stretched over it; it is drawn in a corner of buffers
+/// of the full size, so that a change of scale costs no new buffers. The last picture can be kept, to be shown again
+/// in place of a new one.
 /// </remarks>
 internal sealed class WorldCanvas(GL gl, bool multisampled)
 {
@@ -19,77 +21,138 @@ internal sealed class WorldCanvas(GL gl, bool multisampled)
     private readonly uint _samples = gl.GenRenderbuffer();
     private readonly uint _picture = gl.CreateSmoothTexture();
     private readonly ScreenTriangle? _filter = multisampled ? null : new(gl, "smooth");
+    private readonly uint _smoothed = gl.GenFramebuffer();
+    private readonly uint _smoothedPicture = gl.CreateSmoothTexture();
     private readonly uint _kept = gl.GenFramebuffer();
     private readonly uint _keptPicture = gl.CreateSmoothTexture();
-    private int _width;
-    private int _height;
+    private (int Width, int Height) _room;
+    private (int Width, int Height) _size;
+    private (int Width, int Height) _shown;
 
-    public void Begin(int width, int height)
+    /// <param name="room">The largest picture that is to be drawn next, when it is larger than this one.</param>
+    public void Begin(int width, int height, (int Width, int Height)? room = null)
     {
-        if ((width, height) != (_width, _height))
-            Resize(width, height);
+        var needed = room ?? (width, height);
+        if (needed != _room)
+            Resize(needed);
+        _size = (width, height);
         gl.BindFramebuffer(GLEnum.Framebuffer, _drawn);
         gl.Viewport(0, 0, (uint)width, (uint)height);
     }
 
     /// <summary>Copies the picture into a framebuffer of the same size, and leaves that bound.</summary>
     /// <param name="keep">Keeps the finished picture for <see cref="ShowKept"/>, at the cost of one more copy.</param>
-    public void Finish(uint framebuffer, bool keep = false)
+    public void Finish(uint framebuffer, bool keep = false) => Finish(framebuffer, _size.Width, _size.Height, keep);
+
+    /// <summary>
+    /// Stretches the picture over a framebuffer of the given size, which is at most the room that was asked for, and
+    /// leaves that bound with a viewport that covers it.
+    /// </summary>
+    /// <param name="keep">Keeps the finished picture for <see cref="ShowKept"/>, at the cost of one more copy.</param>
+    public void Finish(uint framebuffer, int width, int height, bool keep = false)
     {
+        _shown = (width, height);
+        var output = keep ? _kept : framebuffer;
         if (_filter is null)
         {
             // Samples resolve only into their own format, which a window's need not be. The resolved picture stays.
-            Copy(_drawn, _resolved);
-            Copy(_resolved, framebuffer);
-            gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
-            return;
+            Copy(_drawn, _size, _resolved, _size);
+            Copy(_resolved, _size, output, _shown);
+        }
+        else
+        {
+            // A smaller picture is smoothed at its own size and then stretched by a filtered copy, which costs a
+            // software rasteriser less than a filter that does both at the screen's size.
+            var stretched = _shown != _size;
+            gl.BindFramebuffer(GLEnum.Framebuffer, stretched ? _smoothed : output);
+            // The stretch blends in the row and column past the picture's edges, which repeat the edges.
+            var margin = stretched ? 1 : 0;
+            gl.Viewport(
+                0,
+                0,
+                (uint)Math.Min(_size.Width + margin, _room.Width),
+                (uint)Math.Min(_size.Height + margin, _room.Height)
+            );
+            gl.BindTexture(TextureTarget.Texture2D, _picture);
+            _filter.Program.Use();
+            _filter.Program.Set("last", new Vector2(_size.Width - 1, _size.Height - 1));
+            _filter.Draw();
+            if (stretched)
+                Copy(_smoothed, _size, output, _shown);
         }
 
-        gl.BindFramebuffer(GLEnum.Framebuffer, keep ? _kept : framebuffer);
-        gl.BindTexture(TextureTarget.Texture2D, _picture);
-        _filter.Program.Use();
-        _filter.Program.Set("pixel", new Vector2(1f / _width, 1f / _height));
-        _filter.Draw();
         if (keep)
-            ShowKept(framebuffer);
+            Copy(_kept, _shown, framebuffer, _shown);
+        gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+        gl.Viewport(0, 0, (uint)width, (uint)height);
     }
 
-    /// <summary>Copies the last finished picture that was kept into a framebuffer of the same size, and leaves that bound.</summary>
-    /// <param name="region">The part to copy, in pixels with y up; the whole picture when null.</param>
+    /// <summary>
+    /// Copies the last finished picture that was kept into a framebuffer of the size it was finished at, and leaves that
+    /// bound with a viewport that covers it.
+    /// </summary>
+    /// <param name="region">
+    /// The part to copy, in pixels with y up; the whole picture when null, or when the picture was stretched.
+    /// </param>
     public void ShowKept(uint framebuffer, Rect? region = null)
     {
-        Copy(_filter is null ? _resolved : _kept, framebuffer, region);
+        var (from, size) = _filter is null ? (_resolved, _size) : (_kept, _shown);
+        if (region is { } part && size == _shown)
+            CopyPart(from, framebuffer, part);
+        else
+            Copy(from, size, framebuffer, _shown);
         gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+        gl.Viewport(0, 0, (uint)_shown.Width, (uint)_shown.Height);
     }
 
-    private void Copy(uint from, uint to, Rect? region = null)
+    private void CopyPart(uint from, uint to, Rect part)
     {
-        var (x, y) = region is { } part ? ((int)part.X, (int)part.Y) : (0, 0);
-        var (xMax, yMax) = region is { } within ? ((int)within.XMax, (int)within.YMax) : (_width, _height);
+        var (x, y, xMax, yMax) = ((int)part.X, (int)part.Y, (int)part.XMax, (int)part.YMax);
         gl.BindFramebuffer(GLEnum.ReadFramebuffer, from);
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, to);
         gl.BlitFramebuffer(x, y, xMax, yMax, x, y, xMax, yMax, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
     }
 
-    private void Resize(int width, int height)
+    private void Copy(uint from, (int Width, int Height) fromSize, uint to, (int Width, int Height) toSize)
     {
-        (_width, _height) = (width, height);
-        gl.BindTexture(TextureTarget.Texture2D, _picture);
-        gl.StorePixels(width, height, null);
-        gl.BindFramebuffer(GLEnum.Framebuffer, multisampled ? _resolved : _drawn);
-        gl.AttachColor(_picture);
+        gl.BindFramebuffer(GLEnum.ReadFramebuffer, from);
+        gl.BindFramebuffer(GLEnum.DrawFramebuffer, to);
+        gl.BlitFramebuffer(
+            0,
+            0,
+            fromSize.Width,
+            fromSize.Height,
+            0,
+            0,
+            toSize.Width,
+            toSize.Height,
+            ClearBufferMask.ColorBufferBit,
+            fromSize == toSize ? GLEnum.Nearest : GLEnum.Linear
+        );
+    }
+
+    private void Resize((int Width, int Height) room)
+    {
+        _room = room;
+        Store(_picture, multisampled ? _resolved : _drawn);
         if (_filter is not null)
         {
-            gl.BindTexture(TextureTarget.Texture2D, _keptPicture);
-            gl.StorePixels(width, height, null);
-            gl.BindFramebuffer(GLEnum.Framebuffer, _kept);
-            gl.AttachColor(_keptPicture);
+            Store(_smoothedPicture, _smoothed);
+            Store(_keptPicture, _kept);
         }
 
         gl.BindFramebuffer(GLEnum.Framebuffer, _drawn);
         Attach(_depth, GLEnum.DepthComponent24, GLEnum.DepthAttachment);
         if (multisampled)
             Attach(_samples, GLEnum.Rgba8, GLEnum.ColorAttachment0);
+    }
+
+    private void Store(uint texture, uint framebuffer)
+    {
+        gl.BindTexture(TextureTarget.Texture2D, texture);
+        gl.StorePixels(_room.Width, _room.Height, null);
+        gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+        gl.AttachColor(texture);
     }
 
     private void Attach(uint buffer, GLEnum format, GLEnum attachment)
@@ -99,8 +162,8 @@ internal sealed class WorldCanvas(GL gl, bool multisampled)
             GLEnum.Renderbuffer,
             multisampled ? SAMPLES : 0,
             format,
-            (uint)_width,
-            (uint)_height
+            (uint)_room.Width,
+            (uint)_room.Height
         );
         gl.FramebufferRenderbuffer(GLEnum.Framebuffer, attachment, GLEnum.Renderbuffer, buffer);
     }

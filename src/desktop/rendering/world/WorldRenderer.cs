@@ -9,6 +9,9 @@ internal sealed class WorldRenderer
 {
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "software", "basic render"];
 
+    // Below this the stretched world looks blurred rather than soft.
+    private const float MIN_SCALE = 0.5f;
+
     private readonly GL _gl;
     private readonly GameEngine _engine;
     private readonly GpuTextures _textures;
@@ -21,7 +24,7 @@ internal sealed class WorldRenderer
     private readonly WorldCanvas _textureCanvas;
     private readonly uint _textureFramebuffer;
     private readonly DrawList _list = new();
-    private (Camera Camera, int Width, int Height, bool Shadows, double At)? _kept;
+    private (Camera Camera, int Width, int Height, float Scale, bool Shadows, double At)? _kept;
     private Camera? _shown;
 
     public WorldRenderer(GL gl, GameEngine engine, GpuTextures textures)
@@ -53,7 +56,7 @@ internal sealed class WorldRenderer
                 return false;
         var (width, height) = (_engine.Screen.Width, _engine.Screen.Height);
         return stage.MainCamera is { } main
-            ? main == _shown && IsKeptFresh(main, width, height, stage.Quality == QualityLevel.High)
+            ? main == _shown && IsKeptFresh(main, width, height, Scale(stage), stage.Quality == QualityLevel.High)
             : _shown is null;
     }
 
@@ -89,10 +92,10 @@ internal sealed class WorldRenderer
 
         var (width, height) = (_engine.Screen.Width, _engine.Screen.Height);
         var main = _shown = stage.MainCamera;
-        if (main is not null && IsKeptFresh(main, width, height, shadows))
+        var scale = Scale(stage);
+        if (main is not null && IsKeptFresh(main, width, height, scale, shadows))
         {
             _screenCanvas.ShowKept(framebuffer);
-            _gl.Viewport(0, 0, (uint)width, (uint)height);
             _gl.Disable(EnableCap.Blend);
             _gl.Disable(EnableCap.DepthTest);
             _gl.Disable(EnableCap.CullFace);
@@ -105,10 +108,28 @@ internal sealed class WorldRenderer
                 shadows,
                 IsUpsideDown: false
             );
-            DrawShot(stage.Drawables, shot, main.Background, _screenCanvas, width, height);
+            var (drawnWidth, drawnHeight) = (Scaled(width, scale), Scaled(height, scale));
             var keep = main.PicturesPerSecond > 0;
-            _screenCanvas.Finish(framebuffer, keep);
-            _kept = keep ? (main, width, height, shadows, _engine.Time.Now) : null;
+            // Names and markers over a smaller world are drawn after it is stretched, at the screen's own size.
+            var onTop = DrawShot(
+                stage.Drawables,
+                shot,
+                main.Background,
+                _screenCanvas,
+                drawnWidth,
+                drawnHeight,
+                room: (width, height),
+                holdOnTop: !keep && (drawnWidth, drawnHeight) != (width, height)
+            );
+            _screenCanvas.Finish(framebuffer, width, height, keep);
+            if (onTop < _list.SeeThrough.Count)
+            {
+                _shaders.Forget();
+                DrawSeeThrough(shot, onTop);
+                _gl.Disable(EnableCap.DepthTest);
+                _gl.Disable(EnableCap.CullFace);
+            }
+            _kept = keep ? (main, width, height, scale, shadows, _engine.Time.Now) : null;
         }
         else
         {
@@ -120,14 +141,22 @@ internal sealed class WorldRenderer
     }
 
     // A picture is shown again while it is younger than the camera asks, and shows what the camera would draw now.
-    private bool IsKeptFresh(Camera camera, int width, int height, bool shadows)
+    private bool IsKeptFresh(Camera camera, int width, int height, float scale, bool shadows)
     {
-        if (_kept is not { } kept || kept.Camera != camera || (kept.Width, kept.Height) != (width, height))
+        if (
+            _kept is not { } kept
+            || kept.Camera != camera
+            || (kept.Width, kept.Height, kept.Scale) != (width, height, scale)
+        )
             return false;
         // Half a frame early, so that a rate that divides the frame rate keeps its beat.
         var age = _engine.Time.Now - kept.At + 0.5 * _engine.Time.UnscaledDeltaTime;
         return kept.Shadows == shadows && camera.PicturesPerSecond > 0 && age < 1 / camera.PicturesPerSecond;
     }
+
+    private static float Scale(Stage stage) => Math.Clamp(stage.WorldScale, MIN_SCALE, 1);
+
+    private static int Scaled(int side, float scale) => Math.Max(1, (int)MathF.Round(side * scale));
 
     private void Develop(Photograph photograph)
     {
@@ -167,32 +196,52 @@ internal sealed class WorldRenderer
         _gl.MakeMipmaps();
     }
 
-    private void DrawShot(
+    /// <param name="holdOnTop">Leaves out the see-through things at the end that show through everything.</param>
+    /// <returns>Where in the see-through list those begin: its length when none were left out.</returns>
+    private int DrawShot(
         ReadOnlySpan<Drawable> drawables,
         in Shot shot,
         Color? background,
         WorldCanvas canvas,
         int width,
-        int height
+        int height,
+        (int Width, int Height)? room = null,
+        bool holdOnTop = false
     )
     {
-        _list.Fill(drawables, shot.View, shot.Atmosphere.FogEnd, shot.HasShadows ? _shadows.Aim(shot) : null);
+        _list.Fill(
+            drawables,
+            shot.View,
+            shot.Atmosphere.FogEnd,
+            shot.HasShadows ? (_shadows.Aim(shot), shot.Atmosphere.SunDirection) : null
+        );
         _gl.Disable(EnableCap.Blend);
         _gl.Enable(EnableCap.DepthTest);
         _gl.DepthFunc(DepthFunction.Lequal);
         if (shot.HasShadows)
             _shadows.Draw(_list.ShadowCasters, _meshes);
 
-        canvas.Begin(width, height);
+        canvas.Begin(width, height, room);
         Clear(background ?? shot.Atmosphere.HorizonColor);
         _shaders.Begin(shot);
         foreach (var model in _list.Opaque)
             DrawModel(model, shot);
         if (background is null)
             DrawSky(shot);
-        DrawSeeThrough(shot);
+        var onTop = holdOnTop ? StartOfOnTop(_list.SeeThrough) : _list.SeeThrough.Count;
+        DrawSeeThrough(shot, 0, onTop);
         _gl.Disable(EnableCap.DepthTest);
         _gl.Disable(EnableCap.CullFace);
+        return onTop;
+    }
+
+    // They sort last, so they are a run at the end, unless some other thing is drawn after them.
+    private static int StartOfOnTop(List<Drawable> seeThrough)
+    {
+        var start = seeThrough.Count;
+        while (start > 0 && seeThrough[start - 1] is QuadDrawable { IsAlwaysOnTop: true })
+            start--;
+        return start;
     }
 
     private void Clear(Color color)
@@ -228,13 +277,14 @@ internal sealed class WorldRenderer
         _shaders.Forget();
     }
 
-    private void DrawSeeThrough(in Shot shot)
+    private void DrawSeeThrough(in Shot shot, int from, int? to = null)
     {
         _gl.Enable(EnableCap.Blend);
         _gl.BlendFunc(BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         _gl.DepthMask(false);
-        foreach (var drawable in _list.SeeThrough)
+        for (var i = from; i < (to ?? _list.SeeThrough.Count); i++)
         {
+            var drawable = _list.SeeThrough[i];
             if (drawable is QuadDrawable quads)
                 _quads.Draw(quads, shot.View);
             else

@@ -32,6 +32,30 @@ public class StageTests
         Assert.Equal([mark, farGlass, nearGlass], list.SeeThrough);
     }
 
+    // The sun stands straight above, so a shadow falls straight down. Ten ahead, the picture shows heights of -5.8 to 5.8.
+    [Fact]
+    public void ShadowsAreCastOnlyByWhatMayShadeThePicture()
+    {
+        using var test = new TestEngine();
+        var cube = new MeshBuilder().Box(default, Vector3.One, Color.White).Build();
+        Model Place(float x, float y, float z) => test.Engine.Add(new Model(cube) { LocalPosition = new(x, y, z) });
+        var (seen, above) = (Place(0, 0, 10), Place(0, 9, 10));
+        Place(30, 0, 10);
+        Place(0, 0, -10);
+        Place(0, -9, 10).CastsShadow = false;
+
+        var list = new DrawList();
+        var everywhere = new Frustum(Matrix4x4.CreateScale(1e-3f));
+        list.Fill(
+            test.Engine.Stage.Drawables,
+            new Viewpoint(new Camera(), aspect: 1),
+            100,
+            (everywhere, Vector3.UnitY)
+        );
+
+        Assert.Equal([seen, above], list.ShadowCasters);
+    }
+
     [Fact]
     public void ParticlesAreBornAtTheRateAndInBurstsAndDieOfAge()
     {

@@ -2,7 +2,6 @@ uniform vec4 horizonColor;
 uniform vec4 skyColor;
 uniform vec3 sunDirection;
 uniform float coverage; // 0 adds light without covering
-uniform float shadowTexel;
 uniform sampler2D picture;
 uniform sampler2DShadow shadowMap;
 
@@ -25,10 +24,9 @@ out vec4 result;
 #ifdef SHADOWED
 float sunReach()
 {
-    vec3 a = vec3(0.7, 0.3, 0.0) * shadowTexel;
-    vec3 b = vec3(-0.3, 0.7, 0.0) * shadowTexel;
-    float lit = 0.25 * (texture(shadowMap, shadowPoint + a) + texture(shadowMap, shadowPoint - a)
-        + texture(shadowMap, shadowPoint + b) + texture(shadowMap, shadowPoint - b));
+    // One filtered read compares the four nearest texels of the map and blends the answers, which makes edges as soft
+    // as a texel of the map is wide; the edge smoothing softens them further.
+    float lit = texture(shadowMap, shadowPoint);
     // Shadows fade out towards the rim of the map instead of ending at a line.
     vec2 fromMiddle = abs(shadowPoint.xy - 0.5);
     return max(lit, clamp(max(fromMiddle.x, fromMiddle.y) * 16.0 - 7.0, 0.0, 1.0));

@@ -10,6 +10,10 @@ public sealed class DrawList
         : a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance)
         : a.Arrival.CompareTo(b.Arrival);
 
+    // How far below a caster's foot its shadow may still land, and the lowest sun that the lengths are worked out for.
+    private const float SHADOW_DROP = 10;
+    private const float MIN_SUN_HEIGHT = 0.2f;
+
     private readonly List<Entry> _entries = [];
 
     /// <summary>Nearest first, so that what they hide costs nothing to shade.</summary>
@@ -18,10 +22,16 @@ public sealed class DrawList
     /// <summary>Farthest first, so that each blends over what lies behind it.</summary>
     public List<Drawable> SeeThrough { get; } = [];
 
+    /// <summary>What may throw a shadow that the picture shows.</summary>
     public List<Model> ShadowCasters { get; } = [];
 
-    /// <param name="sunlit">The region that the shadow map covers, when there is one.</param>
-    public void Fill(ReadOnlySpan<Drawable> drawables, in Viewpoint view, float fogEnd, Frustum? sunlit)
+    /// <param name="sunlit">The region that the shadow map covers and the direction of the sun, when there is a map.</param>
+    public void Fill(
+        ReadOnlySpan<Drawable> drawables,
+        in Viewpoint view,
+        float fogEnd,
+        (Frustum Region, Vector3 SunDirection)? sunlit
+    )
     {
         Opaque.Clear();
         SeeThrough.Clear();
@@ -30,7 +40,12 @@ public sealed class DrawList
         foreach (var drawable in drawables)
         {
             var bounds = drawable.WorldBounds;
-            if (drawable is Model { CastsShadow: true, IsOpaque: true } caster && sunlit?.MayContain(bounds) == true)
+            if (
+                drawable is Model { CastsShadow: true, IsOpaque: true } caster
+                && sunlit is var (region, sun)
+                && region.MayContain(bounds)
+                && visible.MayContain(ShadowOf(bounds, sun))
+            )
                 ShadowCasters.Add(caster);
             if (!visible.MayContain(bounds))
                 continue;
@@ -50,6 +65,13 @@ public sealed class DrawList
                 SeeThrough.Add(entry.Drawable);
         }
         _entries.Clear();
+    }
+
+    // The box swept away from the sun far enough to reach the ground, that holds both a caster and its shadow.
+    private static Bounds ShadowOf(Bounds bounds, Vector3 sunDirection)
+    {
+        var away = -sunDirection * (bounds.Size.Y + SHADOW_DROP) / Math.Max(sunDirection.Y, MIN_SUN_HEIGHT);
+        return bounds.Including(new Bounds(bounds.Min + away, bounds.Max + away));
     }
 
     /// <summary>A drawable with what it is sorted by.</summary>

@@ -13,6 +13,12 @@ public sealed class Stage
 
     public QualityLevel Quality { get; set; } = QualityLevel.High;
 
+    /// <summary>
+    /// The share of each side of the screen that the main camera's world is drawn at, before it is stretched to fill the
+    /// screen. The UI is always drawn at the screen's own size.
+    /// </summary>
+    public float WorldScale { get; set; } = 1;
+
     /// <summary>The most frames a second; zero or less leaves it to the display.</summary>
     public int TargetFrameRate { get; set; }
 
