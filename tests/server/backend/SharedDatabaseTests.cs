@@ -35,6 +35,24 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     [Theory, OnPostgres]
+    public async Task An_address_makes_only_so_many_accounts_an_hour_through_all_the_servers_together(Engine engine)
+    {
+        Assert.Equal(Engine.Postgres, engine);
+        var from = IPAddress.Parse("127.0.0.2");
+        var database = Own(TestPostgres.Create());
+        var servers = await AtOnce(
+            2,
+            _ => new TestServer(database, settings => settings with { NewAccountsPerAddressPerHour = 3 })
+        );
+
+        foreach (var server in new[] { servers[0], servers[1], servers[0] })
+            Own(await server.LogIn(from: from));
+
+        foreach (var server in servers)
+            Assert.Equal(ErrorCodes.LIMIT_REACHED, (await BackendPeer.LoginError(server.Address, from))?.ErrorCode);
+    }
+
+    [Theory, OnPostgres]
     public async Task Players_on_two_server_processes_hear_at_once_of_requests_acceptances_writes_and_links(
         Engine engine
     )
