@@ -17,6 +17,14 @@ internal sealed class NewAccountQuota(int perHour, TimeProvider clock)
         SET held_until = CASE WHEN new_accounts.held_until > @1 THEN new_accounts.held_until ELSE @1 END + @2
         RETURNING held_until
         """;
+    private const string SWEEP = "DELETE FROM new_accounts WHERE held_until <= @0";
+
+    // Rows that another server's open batch holds are left to a later sweep: waiting for them could deadlock with it.
+    private const string SWEEP_SHARED = """
+        DELETE FROM new_accounts WHERE address IN (
+            SELECT address FROM new_accounts WHERE held_until <= @0 FOR UPDATE SKIP LOCKED
+        )
+        """;
 
     private readonly long _share = (long)TimeSpan.FromHours(1).TotalMilliseconds / perHour;
 
@@ -26,7 +34,7 @@ internal sealed class NewAccountQuota(int perHour, TimeProvider clock)
     public void Take(Transaction transaction, IPAddress address)
     {
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
-        transaction.Execute("DELETE FROM new_accounts WHERE held_until <= @0", now);
+        transaction.Execute(transaction.IsPostgres ? SWEEP_SHARED : SWEEP, now);
         if (transaction.Number(TAKE, address.ToString(), now, _share) - now > perHour * _share)
             throw new RefusedException(
                 ErrorCodes.LIMIT_REACHED,
