@@ -4,10 +4,10 @@ namespace Skarvo.Server;
 
 /// <summary>How many accounts each address may make: so many an hour, which may all be taken at once.</summary>
 /// <remarks>
-/// The count is kept in the database, so that servers that share one hold each address to one limit together. Every
-/// account made from an address holds an hour's share of its limit, and the row keeps the moment at which the last of
-/// them lets go; an account that would hold on past an hour from now is refused. One statement reads and moves that
-/// moment, which two servers cannot interleave.
+/// The count is kept in the database, so that servers that share one hold each address to one limit together. Each
+/// account made from an address counts against it for an hour divided by the limit, after those before it; the row
+/// keeps the moment until which they count, and an account that would count past an hour from now is refused. One
+/// statement reads and moves that moment, which two servers cannot interleave.
 /// </remarks>
 internal sealed class NewAccountQuota(int perHour, TimeProvider clock)
 {
