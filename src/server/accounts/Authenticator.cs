@@ -18,7 +18,7 @@ internal sealed class Authenticator(
             var isNew = token.Length == 0;
             if (isNew)
             {
-                CheckRoomForAccount(session);
+                CheckRoomForAccount();
                 token = SessionTokens.NewSecret();
             }
             var hash = SessionTokens.Hash(token);
@@ -26,7 +26,10 @@ internal sealed class Authenticator(
             {
                 // A known token is confirmed, not replaced, so there is no moment at which a crash could lose it.
                 if (isNew)
+                {
+                    newAccounts.Take(transaction, session.Address);
                     SessionTokens.Store(transaction, hash, Accounts.Create(transaction));
+                }
                 var account =
                     SessionTokens.Owner(transaction, hash)
                     ?? throw new RefusedException(ErrorCodes.BAD_AUTH, "This server does not know that account.");
@@ -54,17 +57,12 @@ internal sealed class Authenticator(
         }
     }
 
-    private void CheckRoomForAccount(Session session)
+    private void CheckRoomForAccount()
     {
         if (disk.IsLow)
             throw new RefusedException(
                 ErrorCodes.LIMIT_REACHED,
                 "The server is short of disk space and takes no new players for now. Try again later."
-            );
-        if (!newAccounts.TryTake(session.Address))
-            throw new RefusedException(
-                ErrorCodes.LIMIT_REACHED,
-                "Too many new accounts come from your address. Try again in an hour."
             );
     }
 

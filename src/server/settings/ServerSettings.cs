@@ -69,7 +69,10 @@ public sealed record ServerSettings
     /// <summary>Connections that have not logged in yet, from everywhere together.</summary>
     public int LoginsInAll { get; init; } = 2000;
 
-    /// <summary>Accounts that one address may make in an hour, all at once if it likes.</summary>
+    /// <summary>
+    /// Accounts that one address may make in an hour, all at once if it likes, through all the servers of one database
+    /// together.
+    /// </summary>
     public int NewAccountsPerAddressPerHour { get; init; } = 30;
 
     /// <summary>

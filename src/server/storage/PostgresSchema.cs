@@ -55,6 +55,13 @@ internal static class PostgresSchema
             expiry BIGINT NOT NULL
         );
 
+        -- The moment, in ms of the server clock, until which the accounts made from an address count against it.
+        CREATE TABLE IF NOT EXISTS new_accounts (
+            address TEXT PRIMARY KEY,
+            held_until BIGINT NOT NULL
+        );
+        CREATE INDEX IF NOT EXISTS new_accounts_by_end ON new_accounts (held_until);
+
         -- A player who proved a login that another account has, until they choose between switching to that account
         -- and moving the login to their own. Of each token only the hash is kept.
         CREATE TABLE IF NOT EXISTS link_choices (

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
@@ -53,10 +54,16 @@ public sealed class LimitTests : IDisposable
         async Task AssertTurnedAway(IPAddress from) => Assert.Null(await TryConnect(from));
     }
 
-    [Fact]
-    public async Task An_address_makes_only_so_many_accounts_an_hour_and_its_players_still_log_in()
+    [Theory, OnSqlite, OnPostgres]
+    public async Task An_address_makes_only_so_many_accounts_an_hour_and_its_players_still_log_in(Engine engine)
     {
-        _server.Restart(settings => settings with { NewAccountsPerAddressPerHour = 3 });
+        _started = new(engine, settings => settings with { NewAccountsPerAddressPerHour = 3 });
+
+        // An account that the store fails to make is not counted.
+        FailWrites(engine, true);
+        Assert.Equal(ErrorCodes.SERVER_FAULT, (await BackendPeer.LoginError(_server.Address, Second))?.ErrorCode);
+        FailWrites(engine, false);
+
         var players = new List<BackendPeer>();
         for (var i = 0; i < 3; i++)
             players.Add(await _server.LogIn(from: Second));
@@ -113,10 +120,7 @@ public sealed class LimitTests : IDisposable
         _started = new(engine);
         using var first = await _server.LogIn();
         using var second = await _server.LogIn();
-        if (engine == Engine.Postgres)
-            FailPostgresWrites(_server.Database!.ConnectionString);
-        else
-            FailSqliteWrites(_server.DataFolder);
+        FailWrites(engine, true);
 
         for (var i = 0; i < 20; i++)
             foreach (var player in new[] { first, second })
@@ -178,41 +182,39 @@ public sealed class LimitTests : IDisposable
         }
     }
 
-    private static void FailSqliteWrites(string folder)
+    /// <summary>Makes the store fail every new record and every new account, as a full disk would, or stop failing.</summary>
+    private void FailWrites(Engine engine, bool fail)
     {
-        using var store = new SqliteConnection($"Data Source={Path.Combine(folder, "skarvo.db")}");
+        using DbConnection store =
+            engine == Engine.Postgres
+                ? new NpgsqlConnection(_server.Database!.ConnectionString)
+                : new SqliteConnection($"Data Source={Path.Combine(_server.DataFolder, "skarvo.db")}");
         store.Open();
-        using var failing = store.CreateCommand();
-        failing.CommandText = """
-            CREATE TRIGGER full_on_write BEFORE INSERT ON inventories BEGIN SELECT RAISE(ABORT, 'disk is full'); END;
-            CREATE TRIGGER full_on_login BEFORE INSERT ON accounts BEGIN SELECT RAISE(ABORT, 'disk is full'); END;
-            """;
-        failing.ExecuteNonQuery();
-    }
-
-    private static void FailPostgresWrites(string connection)
-    {
-        using var store = new NpgsqlConnection(connection);
-        store.Open();
-        using var failing = store.CreateCommand();
-        failing.CommandText = """
-            CREATE FUNCTION full() RETURNS trigger LANGUAGE plpgsql AS $$ BEGIN RAISE EXCEPTION 'disk is full'; END $$;
-            CREATE TRIGGER full_on_write BEFORE INSERT ON inventories FOR EACH ROW EXECUTE FUNCTION full();
-            CREATE TRIGGER full_on_login BEFORE INSERT ON accounts FOR EACH ROW EXECUTE FUNCTION full();
-            """;
-        failing.ExecuteNonQuery();
+        using var command = store.CreateCommand();
+        command.CommandText = (engine, fail) switch
+        {
+            (Engine.Sqlite, true) => """
+                CREATE TRIGGER full_on_write BEFORE INSERT ON inventories BEGIN SELECT RAISE(ABORT, 'disk is full'); END;
+                CREATE TRIGGER full_on_login BEFORE INSERT ON accounts BEGIN SELECT RAISE(ABORT, 'disk is full'); END;
+                """,
+            (Engine.Sqlite, false) => "DROP TRIGGER full_on_write; DROP TRIGGER full_on_login;",
+            (_, true) => """
+                CREATE FUNCTION full() RETURNS trigger LANGUAGE plpgsql AS $$ BEGIN RAISE EXCEPTION 'disk is full'; END $$;
+                CREATE TRIGGER full_on_write BEFORE INSERT ON inventories FOR EACH ROW EXECUTE FUNCTION full();
+                CREATE TRIGGER full_on_login BEFORE INSERT ON accounts FOR EACH ROW EXECUTE FUNCTION full();
+                """,
+            (_, false) => "DROP FUNCTION full() CASCADE",
+        };
+        command.ExecuteNonQuery();
     }
 
     private static string Record(int size) => $$"""{"{{LARGE}}":"{{new string('x', size - LARGE.Length - 7)}}"}""";
 
     private async Task AssertRefused(IPAddress from, string reason)
     {
-        using var peer = await BackendPeer.Connect(_server.Address, from);
-        await peer.Write(Framing.EncodeOpening(BackendPeer.LoginRequest()));
-        var error = (await peer.Receive())!.Error;
-        Assert.Equal(ErrorCodes.LIMIT_REACHED, error.ErrorCode);
-        Assert.Contains(reason, error.ErrorMessage);
-        Assert.Null(await peer.Receive());
+        var error = await BackendPeer.LoginError(_server.Address, from);
+        Assert.Equal(ErrorCodes.LIMIT_REACHED, error?.ErrorCode);
+        Assert.Contains(reason, error!.ErrorMessage);
     }
 
     /// <summary>Null when the server closes the connection before its handshake.</summary>

@@ -35,6 +35,48 @@ public sealed class SharedDatabaseTests : IDisposable
     }
 
     [Theory, OnPostgres]
+    public async Task An_address_makes_only_so_many_accounts_an_hour_through_all_the_servers_together(Engine engine)
+    {
+        Assert.Equal(Engine.Postgres, engine);
+        var from = IPAddress.Parse("127.0.0.2");
+        var database = Own(TestPostgres.Create());
+        var servers = await AtOnce(
+            2,
+            _ => new TestServer(database, settings => settings with { NewAccountsPerAddressPerHour = 3 })
+        );
+
+        foreach (var server in new[] { servers[0], servers[1], servers[0] })
+            Own(await server.LogIn(from: from));
+
+        foreach (var server in servers)
+            Assert.Equal(ErrorCodes.LIMIT_REACHED, (await BackendPeer.LoginError(server.Address, from))?.ErrorCode);
+    }
+
+    [Theory, OnPostgres]
+    public async Task Counts_of_new_accounts_that_have_run_out_are_swept_but_not_while_another_server_holds_them(
+        Engine engine
+    )
+    {
+        var server = Own(new TestServer(engine));
+        Own(await server.LogIn(from: IPAddress.Parse("127.0.0.2")));
+        server.Skip(TimeSpan.FromHours(1));
+        using var other = new NpgsqlConnection(server.Database!.ConnectionString);
+        other.Open();
+
+        // As another server's batch does that counts an account from the same address.
+        using (var batch = other.BeginTransaction())
+        {
+            Execute(other, "SELECT * FROM new_accounts FOR UPDATE");
+            Own(await server.LogIn(from: IPAddress.Parse("127.0.0.3")));
+            batch.Commit();
+        }
+        Own(await server.LogIn(from: IPAddress.Parse("127.0.0.4")));
+
+        using var left = new NpgsqlCommand("SELECT string_agg(address, ' ' ORDER BY address) FROM new_accounts", other);
+        Assert.Equal("127.0.0.3 127.0.0.4", left.ExecuteScalar());
+    }
+
+    [Theory, OnPostgres]
     public async Task Players_on_two_server_processes_hear_at_once_of_requests_acceptances_writes_and_links(
         Engine engine
     )

@@ -32,6 +32,20 @@ public sealed class BackendPeer(TlsConnection connection) : IDisposable
         return peer;
     }
 
+    /// <summary>
+    /// The error with which the server turns away a new account from the address, once it has closed the connection;
+    /// null when it lets the account in.
+    /// </summary>
+    public static async Task<Error?> LoginError(ServerAddress server, IPAddress? from = null)
+    {
+        using var peer = await Connect(server, from);
+        await peer.Write(Framing.EncodeOpening(LoginRequest()));
+        var error = (await peer.Receive())!.Error;
+        if (error is not null && await peer.Receive() is not null)
+            throw new IOException("The server said more after turning the login away.");
+        return error;
+    }
+
     public static Message LoginRequest(string token = "", long gameId = 1, string environment = "production") =>
         new()
         {
