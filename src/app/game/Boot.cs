@@ -13,6 +13,8 @@ public static class Boot
     /// <summary>Makes the engine run the game from its next step. The <see cref="CommandLine"/> is loaded before this.</summary>
     public static void Start(GameEngine engine)
     {
+        // While the first frames are made, so that the shell's start-up finds the content's reading compiled.
+        _ = SkarvoSetup.RehearseConfig(engine);
         Prepare(engine);
         if (CommandLine.Template)
         {
