@@ -27,7 +27,12 @@ public static class Boot
             DirectScene.StartGameWithTheRace();
         }
         else
+        {
+            // The cars' pictures are made while the connection is awaited. The first costs the renderer half a second,
+            // which would hold up the connection's first attempt.
+            engine.HoldsPhotographs = true;
             engine.Scenes.Load(FIRST_SCENE).Scene.Own(engine.Scenes.Persistent.Add(new Curtain()));
+        }
     }
 
     /// <summary>Gives the app its engine, and the engine the app's resources and scenes, without starting anything.</summary>
