@@ -13,6 +13,8 @@ public static class Boot
     /// <summary>Makes the engine run the game from its next step. The <see cref="CommandLine"/> is loaded before this.</summary>
     public static void Start(GameEngine engine)
     {
+        // While the first frames are made, so that the shell's start-up finds the content's reading compiled.
+        _ = SkarvoSetup.RehearseConfig(engine);
         Prepare(engine);
         if (CommandLine.Template)
         {
@@ -25,7 +27,12 @@ public static class Boot
             DirectScene.StartGameWithTheRace();
         }
         else
+        {
+            // The cars' pictures are made while the connection is awaited. The first costs the renderer half a second,
+            // which would hold up the connection's first attempt.
+            engine.HoldsPhotographs = true;
             engine.Scenes.Load(FIRST_SCENE).Scene.Own(engine.Scenes.Persistent.Add(new Curtain()));
+        }
     }
 
     /// <summary>Gives the app its engine, and the engine the app's resources and scenes, without starting anything.</summary>

@@ -45,6 +45,7 @@ public sealed partial class Skarvo
             screen.SetStep(0, new LocalisedText("game.loading").Text);
             yield return Pause.Until(Engine.Scenes.Load(scene));
             screen.SetStep(1, new LocalisedText("game.connecting").Text);
+            Engine.HoldsPhotographs = false;
             StartRoutine(WaitForConnection(() => StartRoutine(DummyWait(screen, action, screen.Remove))));
         }
     }

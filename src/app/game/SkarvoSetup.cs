@@ -7,9 +7,11 @@ namespace Skarvo;
 /// <summary>Puts the racing game's configuration together: its content files, and the templates that are code.</summary>
 public static class SkarvoSetup
 {
+    private const string CONTENT = "config/skarvo";
+
     public static SkarvoConfig LoadConfig(GameEngine engine)
     {
-        var config = ConfigReader.Read<SkarvoConfig>(engine, "config/skarvo");
+        var config = ConfigReader.Read<SkarvoConfig>(engine, CONTENT);
         config.DebugConsolePrefab = new Template<DebugConsole>(DebugConsole.Build);
         config.ScreenPrefabs =
         [
@@ -41,4 +43,8 @@ public static class SkarvoSetup
         ];
         return config;
     }
+
+    /// <summary>Reads the content files once on a worker thread, which spares the read at start-up most of its time.</summary>
+    public static Task<bool> RehearseConfig(GameEngine engine) =>
+        Task.Run(() => ConfigReader.Rehearse<SkarvoConfig>(engine.Resources, CONTENT));
 }

@@ -30,6 +30,8 @@ internal sealed class Renderer
     /// </remarks>
     public bool DrawFrame(uint framebuffer, int maxPhotographs = 1)
     {
+        if (_engine.HoldsPhotographs)
+            maxPhotographs = 0;
         var (ui, screen) = (_engine.Ui.Draw(), _engine.Screen);
         var changes = _world.WouldRepeat() ? _last.Changes(ui, screen.Width, screen.Height) : null;
         if (changes is { } changed)

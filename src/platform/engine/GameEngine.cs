@@ -42,6 +42,9 @@ public sealed class GameEngine : IDisposable
     public Stage Stage { get; } = new();
     public PhysicsWorld Physics { get; } = new();
 
+    /// <summary>While set, the renderer leaves the stage's photographs for later frames, whatever they cost to draw.</summary>
+    public bool HoldsPhotographs { get; set; }
+
     /// <summary>Set by <see cref="Quit"/>; the owner then stops stepping and disposes the engine.</summary>
     public bool QuitRequested { get; private set; }
     public bool IsDisposed { get; private set; }

@@ -107,11 +107,34 @@ public class ConfigTests
         Assert.Equal((9, "hat"), (items["Hat_Rare"].Extension.Level, items["Hat_Rare"].Tags.Single()));
     }
 
-    private static LumoraConfig Read(string json)
+    [Theory]
+    [InlineData("""{ "Currencies": [{ "Id": "Coins", "Icon": "coin", "Color": "#FF0000" }] }""", true)]
+    [InlineData("""{ "Items": [{ "Id": "Bus", "Name": "car.Bus", "Icon": "nothing" }] }""", true)]
+    [InlineData("""{ "Currencies": [{ "Id": "Coins", "Color": "red" }] }""", false)]
+    [InlineData("""{ "Party": """, false)]
+    public async Task A_rehearsal_reads_on_any_thread_and_asks_for_no_resource(string json, bool readable)
     {
-        using var content = new TempFolder();
+        using var content = WriteContent(json);
+        var resources = new Resources(content.Path);
+        var asked = 0;
+        resources.AddSource<Sprite>(_ => new Sprite(++asked, 8, _ => { }));
+
+        var read = await Task.Run(() => ConfigReader.Rehearse<LumoraConfig>(resources, "config"));
+
+        Assert.Equal((readable, 0), (read, asked));
+    }
+
+    private static TempFolder WriteContent(string json)
+    {
+        var content = new TempFolder();
         Directory.CreateDirectory(Path.Combine(content.Path, "config"));
         File.WriteAllText(Path.Combine(content.Path, "config", "all.json"), json);
+        return content;
+    }
+
+    private static LumoraConfig Read(string json)
+    {
+        using var content = WriteContent(json);
         using var app = new TestApp(options => options with { ContentFolder = content.Path });
         app.Engine.Resources.Register("coin", () => new Sprite(8, 8, _ => { }));
         return ConfigReader.Read<LumoraConfig>(app.Engine, "config");

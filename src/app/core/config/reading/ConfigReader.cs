@@ -11,6 +11,28 @@ public static class ConfigReader
     /// <summary>Reads the files in order. Where two name the same field, objects merge and anything else is replaced.</summary>
     /// <exception cref="InvalidDataException">Something is wrong; the message names the file and the field.</exception>
     public static T Read<T>(GameEngine engine, params string[] folders)
+        where T : LumoraConfig, new() => Read<T>(engine.Resources, new NamedValueConverter(engine), folders);
+
+    /// <summary>
+    /// Reads the files as <see cref="Read"/> does, and keeps nothing, so that a later read finds its code compiled and
+    /// the types' members looked up. It finds no resources and no texts, so it may run on any thread.
+    /// </summary>
+    /// <returns>False when the files could not be read; the read that counts will say why.</returns>
+    public static bool Rehearse<T>(Resources resources, params string[] folders)
+        where T : LumoraConfig, new()
+    {
+        try
+        {
+            Read<T>(resources, new NamedValueConverter(engine: null), folders);
+            return true;
+        }
+        catch (Exception exception) when (exception is InvalidDataException or IOException)
+        {
+            return false;
+        }
+    }
+
+    private static T Read<T>(Resources resources, NamedValueConverter names, string[] folders)
         where T : LumoraConfig, new()
     {
         var serializer = new JsonSerializer
@@ -20,17 +42,17 @@ public static class ConfigReader
             Converters =
             {
                 new StringEnumConverter { AllowIntegerValues = false },
-                new NamedValueConverter(engine),
+                names,
             },
         };
         var config = new T();
         var fileOfField = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
-        foreach (var file in folders.SelectMany(engine.Resources.ListTexts))
+        foreach (var file in folders.SelectMany(resources.ListTexts))
         {
             try
             {
                 var json = JObject.Parse(
-                    engine.Resources.LoadText(file)!,
+                    resources.LoadText(file)!,
                     new() { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error }
                 );
                 serializer.Populate(json.CreateReader(), config);
