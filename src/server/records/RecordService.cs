@@ -17,8 +17,8 @@ internal sealed class RecordService(
     // Another server may be writing the same record. The row that it locks is waited for and then read as it left it;
     // a row that it inserts makes this insert fail, and the job is run again, when it finds that row.
     private const string POSTGRES_READ_FOR_WRITE = READ + " FOR UPDATE";
-    private const string POSTGRES_UPDATE = "UPDATE inventories SET version = @1, data = @2 WHERE account = @0";
-    private const string POSTGRES_INSERT = "INSERT INTO inventories VALUES (@0, @1, @2)";
+    private const string UPDATE = "UPDATE inventories SET version = @1, data = @2 WHERE account = @0";
+    private const string INSERT = "INSERT INTO inventories VALUES (@0, @1, @2)";
 
     // The same in one statement each, which checks the version as it writes. A row that another server is changing
     // is waited for, and the version compared with what that server left; a row that it inserts first turns this
@@ -92,10 +92,9 @@ internal sealed class RecordService(
             );
 
         var next = new RecordState(current.Version + 1, request.Data);
+        // A row changed in place costs less than one deleted and inserted again.
         transaction.Execute(
-            !transaction.IsPostgres ? "REPLACE INTO inventories VALUES (@0, @1, @2)"
-                : current.Version == 0 ? POSTGRES_INSERT
-                : POSTGRES_UPDATE,
+            current.Version == 0 ? INSERT : UPDATE,
             writer.Account,
             (long)next.Version,
             next.Data
