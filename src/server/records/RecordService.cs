@@ -93,18 +93,17 @@ internal sealed class RecordService(
 
         var next = new RecordState(current.Version + 1, request.Data);
         // A row changed in place costs less than one deleted and inserted again.
-        transaction.Execute(
-            current.Version == 0 ? INSERT : UPDATE,
-            writer.Account,
-            (long)next.Version,
-            next.Data
-        );
+        transaction.Execute(current.Version == 0 ? INSERT : UPDATE, writer.Account, (long)next.Version, next.Data);
         sessions.Push(transaction, writer.Account, INVENTORY, next, except: writer);
         return new() { Success = true, Version = next.Version };
     }
 
     /// <summary>A write whose version is checked by the statement that makes it: a round trip to the database, not two.</summary>
-    private OverwriteObjectResponse OverwriteAtOnce(Transaction transaction, Session writer, OverwriteObjectRequest request)
+    private OverwriteObjectResponse OverwriteAtOnce(
+        Transaction transaction,
+        Session writer,
+        OverwriteObjectRequest request
+    )
     {
         var next = new RecordState(request.SourceVersion + 1, request.Data);
         var written = transaction.Rows(
