@@ -17,8 +17,21 @@ internal sealed class RecordService(
     // Another server may be writing the same record. The row that it locks is waited for and then read as it left it;
     // a row that it inserts makes this insert fail, and the job is run again, when it finds that row.
     private const string POSTGRES_READ_FOR_WRITE = READ + " FOR UPDATE";
-    private const string POSTGRES_UPDATE = "UPDATE inventories SET version = @1, data = @2 WHERE account = @0";
-    private const string POSTGRES_INSERT = "INSERT INTO inventories VALUES (@0, @1, @2)";
+    private const string UPDATE = "UPDATE inventories SET version = @1, data = @2 WHERE account = @0";
+    private const string INSERT = "INSERT INTO inventories VALUES (@0, @1, @2)";
+
+    // The same in one statement each, which checks the version as it writes. A row that another server is changing
+    // is waited for, and the version compared with what that server left; a row that it inserts first turns this
+    // insert into the update, under the same comparison.
+    private const string POSTGRES_WRITE_IF_FIRST = """
+        INSERT INTO inventories AS stored VALUES (@0, @1, @2)
+        ON CONFLICT (account) DO UPDATE SET version = excluded.version, data = excluded.data
+        WHERE stored.version = @3
+        RETURNING version
+        """;
+    private const string POSTGRES_WRITE_IF_AT = """
+        UPDATE inventories SET version = @1, data = @2 WHERE account = @0 AND version = @3 RETURNING version
+        """;
 
     private const int MAX_RECORD_BYTES = 256 * 1024;
 
@@ -58,6 +71,11 @@ internal sealed class RecordService(
     public OverwriteObjectResponse Overwrite(Transaction transaction, Session writer, OverwriteObjectRequest request)
     {
         var size = Encoding.UTF8.GetByteCount(request.Data);
+
+        // Only a write that the disk's state may refuse needs to know the record's size first.
+        if (transaction.IsPostgres && !(size > LOW_DISK_RECORD_BYTES && disk.IsLow))
+            return OverwriteAtOnce(transaction, writer, request);
+
         var current = ReadInventory(
             transaction,
             writer.Account,
@@ -74,14 +92,34 @@ internal sealed class RecordService(
             );
 
         var next = new RecordState(current.Version + 1, request.Data);
-        transaction.Execute(
-            !transaction.IsPostgres ? "REPLACE INTO inventories VALUES (@0, @1, @2)"
-                : current.Version == 0 ? POSTGRES_INSERT
-                : POSTGRES_UPDATE,
+        // A row changed in place costs less than one deleted and inserted again.
+        transaction.Execute(current.Version == 0 ? INSERT : UPDATE, writer.Account, (long)next.Version, next.Data);
+        sessions.Push(transaction, writer.Account, INVENTORY, next, except: writer);
+        return new() { Success = true, Version = next.Version };
+    }
+
+    /// <summary>A write whose version is checked by the statement that makes it: a round trip to the database, not two.</summary>
+    private OverwriteObjectResponse OverwriteAtOnce(
+        Transaction transaction,
+        Session writer,
+        OverwriteObjectRequest request
+    )
+    {
+        var next = new RecordState(request.SourceVersion + 1, request.Data);
+        var written = transaction.Rows(
+            request.SourceVersion == 0 ? POSTGRES_WRITE_IF_FIRST : POSTGRES_WRITE_IF_AT,
+            row => row.GetInt64(0),
             writer.Account,
             (long)next.Version,
-            next.Data
+            next.Data,
+            (long)request.SourceVersion
         );
+        if (written.Count == 0)
+        {
+            // The statement has waited for any other server's change to the row, which this one now sees.
+            var current = ReadInventory(transaction, writer.Account);
+            return new() { Version = current.Version, Data = current.Data };
+        }
         sessions.Push(transaction, writer.Account, INVENTORY, next, except: writer);
         return new() { Success = true, Version = next.Version };
     }

@@ -49,6 +49,12 @@ public sealed record ServerSettings
     /// </summary>
     public string? Database { get; init; }
 
+    /// <summary>
+    /// The connections to PostgreSQL that write, each with a thread of its own: a write waits for a round trip to the
+    /// database for each of its statements, and those of different connections overlap.
+    /// </summary>
+    public int DatabaseWriters { get; init; } = 16;
+
     public long GameId { get; init; } = 1;
     public string Environment { get; init; } = "production";
     public string RequiredGameVersion { get; init; } = typeof(ServerSettings).Assembly.GetName().Version!.ToString(3);
@@ -110,6 +116,7 @@ public sealed record ServerSettings
     {
         Require(DataFolder.Length > 0, "a data folder is needed");
         Require(Database is null or { Length: > 0 }, "database must be a connection string");
+        Require(DatabaseWriters is >= 1 and <= 256, "databaseWriters must be 1 to 256");
         Require(Port is >= 0 and <= ServerAddress.MAX_PORT, $"the port must be 0 to {ServerAddress.MAX_PORT}");
         Require(Listen.AddressFamily == AddressFamily.InterNetwork, "the address to listen on must be IPv4");
         Require(

@@ -14,9 +14,6 @@ internal sealed class Database : IDisposable
     /// <summary>As many as a thousand players can be waiting at once; each commit costs a flush, however few it carries.</summary>
     private const int MAX_BATCH = 1024;
 
-    /// <summary>Each job waits for a round trip per statement, which a busy machine makes long.</summary>
-    private const int POSTGRES_WRITERS = 8;
-
     private readonly Writer[] _writers;
 
     /// <summary>How often a writer has found its connection lost, which tells the others to open theirs afresh.</summary>
@@ -35,7 +32,7 @@ internal sealed class Database : IDisposable
         var engines = new List<StorageEngine>();
         try
         {
-            for (var i = 0; i < POSTGRES_WRITERS; i++)
+            for (var i = 0; i < settings.DatabaseWriters; i++)
                 engines.Add(new PostgresEngine(connection));
         }
         catch

@@ -8,6 +8,9 @@ namespace Skarvo.Server;
 /// <summary>A PostgreSQL database that the host runs, reached through a connection string.</summary>
 internal sealed partial class PostgresEngine : StorageEngine
 {
+    /// <summary>More than the statements that a server runs often, which are few.</summary>
+    private const int AUTO_PREPARED = 64;
+
     private readonly NpgsqlConnection _connection;
     private volatile bool _isRefusing;
 
@@ -44,6 +47,11 @@ internal sealed partial class PostgresEngine : StorageEngine
             // Each user holds its connection for as long as it runs, and the writer opens its own again when it is lost:
             // a pool would only keep them open afterwards.
             var source = new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false };
+
+            // The statements are constant texts that run thousands of times a second: planned once each, they cost
+            // the database only their execution.
+            if (source.MaxAutoPrepare == 0)
+                source.MaxAutoPrepare = AUTO_PREPARED;
             connection = new NpgsqlConnection(source.ToString());
         }
         catch (ArgumentException exception)

@@ -37,8 +37,18 @@ internal abstract class StorageEngine : IDisposable
     /// </summary>
     public virtual bool MayRetry(Exception failure) => false;
 
+    /// <summary>Called on the writer's thread after each commit.</summary>
+    public virtual void Committed() { }
+
     /// <summary>For tests: refuses every change until called again with false.</summary>
     public abstract void RefuseWrites(bool refuse);
 
-    public void Dispose() => Connection.Dispose();
+    public void Dispose()
+    {
+        Disposing();
+        Connection.Dispose();
+    }
+
+    /// <summary>Called before the connection is closed.</summary>
+    protected virtual void Disposing() { }
 }

@@ -62,6 +62,7 @@ internal sealed class Transaction(StorageEngine engine)
                 Execute(NOTIFY, RemoteChanges.CHANNEL, _notices.ToArray());
             Control("COMMIT");
             Flush();
+            engine.Committed();
         }
         catch (DbException) when (engine.IsInTransaction)
         {

@@ -42,7 +42,14 @@ public sealed partial class TestServer : IDisposable
     {
         _socialVerifier = socialVerifier;
         _database = database;
-        var settings = new ServerSettings { DataFolder = _folder.Path, Database = _database?.ConnectionString };
+        var settings = new ServerSettings
+        {
+            DataFolder = _folder.Path,
+            Database = _database?.ConnectionString,
+
+            // Enough to spread the accounts over several, few enough for many servers on one test database.
+            DatabaseWriters = 4,
+        };
         Server = QuietPorts.Start(port => Start(settings with { Port = port }, configure));
     }
 
