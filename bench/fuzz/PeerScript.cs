@@ -63,6 +63,20 @@ internal static class PeerScript
         }
     }
 
+    /// <summary>
+    /// Plays the rest of an input whose first byte is even as a script against a server, and hands the rest of an odd
+    /// one, with that byte, to the other end.
+    /// </summary>
+    public static void PlayOr(byte[] input, Action<byte, ReadOnlyMemory<byte>> otherEnd)
+    {
+        if (input.Length == 0)
+            return;
+        if ((input[0] & 1) == 0)
+            Play(input.AsMemory(1));
+        else
+            otherEnd(input[0], input.AsMemory(1));
+    }
+
     /// <summary>Plays the script to a new server, then lets time run out for whoever is still connected.</summary>
     /// <exception cref="FuzzFinding">The server logged a fault, or sent what its transport cannot carry.</exception>
     public static void Play(ReadOnlyMemory<byte> script)

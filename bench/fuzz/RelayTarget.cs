@@ -16,15 +16,7 @@ internal sealed class RelayTarget : IFuzzTarget
 
     public string Name => "relay";
 
-    public void Run(byte[] input)
-    {
-        if (input.Length == 0)
-            return;
-        if ((input[0] & 1) == 0)
-            PeerScript.Play(input.AsMemory(1));
-        else
-            Receive(input.AsMemory(1));
-    }
+    public void Run(byte[] input) => PeerScript.PlayOr(input, (_, relayed) => Receive(relayed));
 
     public IEnumerable<(string, byte[])> Seeds()
     {

@@ -14,15 +14,7 @@ internal sealed class RoomsTarget : IFuzzTarget
 
     public string Name => "rooms";
 
-    public void Run(byte[] input)
-    {
-        if (input.Length == 0)
-            return;
-        if ((input[0] & 1) == 0)
-            PeerScript.Play(input.AsMemory(1));
-        else
-            Receive(isChat: (input[0] & 2) != 0, input.AsMemory(1));
-    }
+    public void Run(byte[] input) => PeerScript.PlayOr(input, (first, sent) => Receive(isChat: (first & 2) != 0, sent));
 
     public IEnumerable<(string, byte[])> Seeds()
     {

@@ -10,11 +10,7 @@ public class AccountServerChatTests
     {
         const string SECRET = "the same on both servers";
         using var folder = new TempFolder();
-        File.WriteAllText(
-            Path.Combine(folder.Path, ServerSettings.FILE_NAME),
-            $$"""{ "ticketSecret": "{{SECRET}}", "regions": [{ "code": "eu" }] }"""
-        );
-        using var region = new ServerProcess(folder.Path);
+        using var region = ServerProcess.ForRegion(folder.Path, "eu", SECRET);
         using var world = new OnlineWorld(
             settings: settings => settings with { TicketSecret = SECRET, Regions = [new("eu", $"{region.Address}")] },
             overUdp: true

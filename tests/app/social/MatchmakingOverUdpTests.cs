@@ -12,11 +12,7 @@ public class MatchmakingOverUdpTests
     {
         const string SECRET = "the same on both servers";
         using var folder = new TempFolder();
-        File.WriteAllText(
-            Path.Combine(folder.Path, ServerSettings.FILE_NAME),
-            $$"""{ "ticketSecret": "{{SECRET}}", "regions": [{ "code": "us" }] }"""
-        );
-        using var abroad = new ServerProcess(folder.Path);
+        using var abroad = ServerProcess.ForRegion(folder.Path, "us", SECRET);
         using var world = new OnlineWorld(
             settings: settings =>
                 settings with

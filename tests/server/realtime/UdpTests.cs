@@ -60,11 +60,7 @@ public sealed class UdpTests : IDisposable
         const string SECRET = "the same on both servers";
         using TempFolder homeFolder = new(),
             abroadFolder = new();
-        File.WriteAllText(
-            Path.Combine(abroadFolder.Path, ServerSettings.FILE_NAME),
-            $$"""{ "ticketSecret": "{{SECRET}}", "regions": [{ "code": "us" }] }"""
-        );
-        using var abroad = new ServerProcess(abroadFolder.Path);
+        using var abroad = ServerProcess.ForRegion(abroadFolder.Path, "us", SECRET);
         await using var home = new GameServer(
             new()
             {

@@ -29,6 +29,19 @@ public sealed partial class ServerProcess : IDisposable
         Address = new ServerAddress(listen, int.Parse(listening.Groups[1].Value)) { TrustedRoot = () => root };
     }
 
+    /// <summary>
+    /// A server that carries one region, from a data folder of its own, and takes the tickets of every server that
+    /// shares its secret.
+    /// </summary>
+    public static ServerProcess ForRegion(string dataFolder, string region, string ticketSecret)
+    {
+        File.WriteAllText(
+            Path.Combine(dataFolder, ServerSettings.FILE_NAME),
+            $$"""{ "ticketSecret": "{{ticketSecret}}", "regions": [{ "code": "{{region}}" }] }"""
+        );
+        return new ServerProcess(dataFolder);
+    }
+
     public Process Process { get; }
     public ServerAddress Address { get; }
 
