@@ -13,7 +13,6 @@ internal static class DesktopGame
     {
         using var signals = new QuitSignals();
         using var data = DataFolder.Claim(remote);
-        using var window = new GameWindow();
         var folder = data.Path;
         var engine = new GameEngine(
             new EngineOptions
@@ -24,7 +23,9 @@ internal static class DesktopGame
             }
         );
         using var log = new LogFile(engine.Log, data.LogFile, Console.Error);
+        // Before the window, whose opening is time that the server's own start can use.
         using var server = remote is null ? new EmbeddedServer(folder, engine.Log) : null;
+        using var window = new GameWindow();
         Host.Server = remote ?? server!.Address;
         var serverFailed = server?.Failed ?? CancellationToken.None;
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(signals.Raised, serverFailed);

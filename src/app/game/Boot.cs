@@ -28,8 +28,8 @@ public static class Boot
         }
         else
         {
-            // The cars' pictures are made while the connection is awaited. The first costs the renderer half a second,
-            // which would hold up the connection's first attempt.
+            // The cars' pictures are made while the connection is awaited, once it waits in whole seconds. The first
+            // costs the renderer half a second, which would hold up every step of the connection that waits for a frame.
             engine.HoldsPhotographs = true;
             engine.Scenes.Load(FIRST_SCENE).Scene.Own(engine.Scenes.Persistent.Add(new Curtain()));
         }

@@ -1,5 +1,6 @@
 using Lumora;
 using Lumora.Engine;
+using Lumora.Realtime;
 using Lumora.Services;
 using Lumora.UI;
 
@@ -45,8 +46,15 @@ public sealed partial class Skarvo
             screen.SetStep(0, new LocalisedText("game.loading").Text);
             yield return Pause.Until(Engine.Scenes.Load(scene));
             screen.SetStep(1, new LocalisedText("game.connecting").Text);
-            Engine.HoldsPhotographs = false;
-            StartRoutine(WaitForConnection(() => StartRoutine(DummyWait(screen, action, screen.Remove))));
+            var developing = StartRoutine(DevelopPhotographs());
+            StartRoutine(
+                WaitForConnection(() =>
+                {
+                    developing.Stop();
+                    Engine.HoldsPhotographs = false;
+                    StartRoutine(DummyWait(screen, action, screen.Remove));
+                })
+            );
         }
     }
 
@@ -71,6 +79,19 @@ public sealed partial class Skarvo
         yield return Pause.NextFrame;
         Waited("connection", began);
         then();
+    }
+
+    /// <summary>Lets the renderer make the cars' pictures once the realtime connection has begun to wait in seconds.</summary>
+    /// <remarks>
+    /// The first picture costs the renderer half a second. Until the realtime client asks the name server, each frame
+    /// is a step on the way: the backend's answers, the identity and the realtime ticket. From then on the connection
+    /// waits whole seconds between its steps, and the pictures fill them.
+    /// </remarks>
+    private IEnumerator<Pause> DevelopPhotographs()
+    {
+        while (Realtime.RealtimeClient.State == RoomClientState.Created)
+            yield return Pause.NextFrame;
+        Engine.HoldsPhotographs = false;
     }
 
     /// <summary>The start checks: fills the bar, waits for the records and stops an app that is too old.</summary>

@@ -1,3 +1,4 @@
+using Lumora.Realtime;
 using Skarvo.Simulation;
 
 namespace Skarvo.Tests;
@@ -21,6 +22,26 @@ public sealed class BootTests
         Assert.Equal(["connection", "progress", "pause", "version", "records"], waits.Select(wait => wait.Name));
         Assert.All(waits.Zip(waits[1..]), pair => Assert.Equal(pair.First.Ended, pair.Second.Began, 0.05));
         Assert.Equal([1, 1.5], waits[1..3].Select(wait => Math.Round(wait.Ended - wait.Began, 1)));
+    }
+
+    [Fact]
+    public void TheCarsPicturesWaitUntilTheRealtimeClientHasAskedTheNameServer()
+    {
+        using var world = new GameWorld();
+        var player = world.Launch();
+        player.UntilSees("Connecting");
+
+        var frames = new List<(bool Held, RoomClientState State)>();
+        player.Until(() =>
+        {
+            frames.Add(player.Get(game => (game.Engine.HoldsPhotographs, game.Realtime.RealtimeClient.State)));
+            return !frames[^1].Held;
+        });
+        Assert.Contains(frames, frame => frame is { Held: true, State: RoomClientState.Created });
+        Assert.All(frames, frame => Assert.True(frame.Held || frame.State != RoomClientState.Created));
+
+        player.Until(() => player.CanTap("PLAY"));
+        Assert.Empty(player.Errors);
     }
 
     [Fact]
