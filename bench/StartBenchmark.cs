@@ -34,6 +34,7 @@ internal sealed class StartBenchmark : IBenchmark
             var menu = Age();
             var cpu = Environment.CpuUsage.TotalTime.TotalMilliseconds;
             var waits = Skarvo.Instance.StartWaits.Sum(wait => wait.Seconds) * 1000;
+            var connection = Skarvo.Instance.StartWaits.First(wait => wait.Name == "connection").Seconds * 1000;
 
             var inventory = Skarvo.Instance.Inventory;
             var promotion = game.Do(() => inventory.Write(() => inventory.gamesPlayed = GAMES_PAST_THE_TUTORIAL));
@@ -46,6 +47,7 @@ internal sealed class StartBenchmark : IBenchmark
                 ("first_frame_ms", firstFrame),
                 ("menu_ms", menu),
                 ("waits_ms", waits),
+                ("connection_wait_ms", connection),
                 ("cpu_to_menu_ms", cpu),
                 ("play_to_countdown_ms", Age() - play),
             ];
