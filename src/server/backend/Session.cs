@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.IO.Pipelines;
 using System.Net;
 using System.Threading.Channels;
@@ -8,6 +9,9 @@ namespace Skarvo.Server;
 internal sealed class Session(Action abort, IPAddress address)
 {
     private const int MAX_UNSENT_BYTES = 4 * Framing.MAX_LENGTH;
+
+    /// <summary>Frames are gathered up to about this much before a flush, so that a long queue still moves on.</summary>
+    private const int MAX_FLUSH_BYTES = 64 * 1024;
 
     private readonly Channel<byte[]> _unsent = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private long _unsentBytes;
@@ -37,15 +41,35 @@ internal sealed class Session(Action abort, IPAddress address)
     /// <summary>Lets <see cref="WriteAll"/> end once everything sent so far is out.</summary>
     public void Close() => _unsent.Writer.TryComplete();
 
+    /// <summary>
+    /// Writes the frames in the order in which they were sent. Those that wait together go out in one flush, and so in
+    /// as few TLS records and sends as they fit in.
+    /// </summary>
     public async Task WriteAll(PipeWriter output, TimeSpan patience)
     {
+        // Armed only while a flush waits for the peer, so that a flush which completes at once touches no timer.
+        using var deadline = new CancellationTokenSource();
         try
         {
-            await foreach (var frame in _unsent.Reader.ReadAllAsync())
+            while (await _unsent.Reader.WaitToReadAsync())
             {
-                using var deadline = new CancellationTokenSource(patience);
-                await output.WriteAsync(frame, deadline.Token);
-                Interlocked.Add(ref _unsentBytes, -frame.Length);
+                var bytes = 0;
+                while (bytes < MAX_FLUSH_BYTES && _unsent.Reader.TryRead(out var frame))
+                {
+                    output.Write(frame);
+                    bytes += frame.Length;
+                }
+                var flushing = output.FlushAsync(deadline.Token);
+                if (!flushing.IsCompleted)
+                {
+                    deadline.CancelAfter(patience);
+                    await flushing;
+                    if (!deadline.TryReset())
+                        throw new OperationCanceledException();
+                }
+                else
+                    flushing.GetAwaiter().GetResult();
+                Interlocked.Add(ref _unsentBytes, -bytes);
             }
         }
         catch (Exception exception) when (exception is IOException or OperationCanceledException)

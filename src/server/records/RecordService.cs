@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.Json;
 using static Lumora.Protocol.RecordNames;
@@ -63,7 +64,7 @@ internal sealed class RecordService(
     {
         if (request is not { Group: GROUP, Table: INVENTORY, Key: SELF })
             throw new RefusedException(ErrorCodes.ACCESS_DENIED, "You may not write that record.");
-        if (Encoding.UTF8.GetByteCount(request.Data) > MAX_RECORD_BYTES || !IsJsonObject(request.Data))
+        if (Encoding.UTF8.GetByteCount(request.Data) is var size && (size > MAX_RECORD_BYTES || !IsJsonObject(request.Data, size)))
             throw new RefusedException(ErrorCodes.BAD_REQUEST, "A record is a JSON object of at most 256 KiB.");
     }
 
@@ -126,23 +127,37 @@ internal sealed class RecordService(
 
     /// <summary>A client that is sent an inventory which it cannot read writes a blank one over it.</summary>
     public static bool AreInventoriesReadable(Transaction transaction) =>
-        !transaction.Rows("SELECT data FROM inventories", row => IsJsonObject(row.GetString(0))).Contains(false);
+        !transaction.Rows("SELECT data FROM inventories", row => row.GetString(0) is var data && IsJsonObject(data, Encoding.UTF8.GetByteCount(data))).Contains(false);
 
     public static RecordState ReadInventory(Transaction transaction, long account, string sql = READ) =>
         transaction
             .Rows(sql, row => new RecordState((ulong)row.GetInt64(0), row.GetString(1)), account)
             .FirstOrDefault(RecordState.NeverWritten);
 
-    private static bool IsJsonObject(string text)
+    /// <summary>
+    /// Reads the text as UTF-8, which is what a document parse would turn it into first, and builds nothing: a reader
+    /// that only checks costs a fraction of a document that is thrown away.
+    /// </summary>
+    private static bool IsJsonObject(string text, int utf8Length)
     {
+        var bytes = ArrayPool<byte>.Shared.Rent(utf8Length);
         try
         {
-            using var document = JsonDocument.Parse(text);
-            return document.RootElement.ValueKind == JsonValueKind.Object;
+            var reader = new Utf8JsonReader(bytes.AsSpan(0, Encoding.UTF8.GetBytes(text, bytes)));
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return false;
+            reader.Skip();
+
+            // Anything after the object but white space makes the reader throw.
+            return !reader.Read();
         }
         catch (JsonException)
         {
             return false;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
         }
     }
 }
