@@ -9,5 +9,12 @@ internal interface IBenchmark
     /// <summary>Takes the words after the name, and says whether they make sense to it.</summary>
     bool Accepts(IReadOnlyList<string> options) => options.Count == 0;
 
+    /// <summary>
+    /// Whether its clients are many enough that the runtime's server collector, which a host's server uses, should
+    /// collect their garbage too: with the one-heap collector, a thousand clients' pauses are counted as the server's
+    /// latency.
+    /// </summary>
+    bool WantsServerCollector => false;
+
     IEnumerable<(string Key, double Value)> Run();
 }

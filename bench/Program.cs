@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Runtime;
+
 namespace Skarvo.Bench;
 
 /// <summary>Runs the benchmark that the argument names, and prints its figures.</summary>
@@ -20,8 +23,22 @@ internal static class Program
             return 2;
         }
 
+        if (chosen.WantsServerCollector && !GCSettings.IsServerGC)
+            return RunWithServerCollector(args);
+
         foreach (var (key, value) in chosen.Run())
             Console.WriteLine(FormattableString.Invariant($"{key}: {value:0.###}"));
         return 0;
+    }
+
+    // The collector is chosen when the runtime starts, so the benchmark runs in a second process of this program.
+    private static int RunWithServerCollector(string[] args)
+    {
+        var path = Environment.ProcessPath!;
+        string[] program = Path.GetFileNameWithoutExtension(path) == "dotnet" ? [typeof(Program).Assembly.Location] : [];
+        var start = new ProcessStartInfo(path, [.. program, .. args]) { Environment = { ["DOTNET_gcServer"] = "1" } };
+        using var process = Process.Start(start)!;
+        process.WaitForExit();
+        return process.ExitCode;
     }
 }

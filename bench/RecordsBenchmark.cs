@@ -33,6 +33,8 @@ internal sealed class RecordsBenchmark : IBenchmark
 
     public string Name => "records";
 
+    public bool WantsServerCollector => true;
+
     /// <summary>"--postgres CONNECTION" names the PostgreSQL server, in place of the environment's.</summary>
     public bool Accepts(IReadOnlyList<string> options)
     {
