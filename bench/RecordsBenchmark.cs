@@ -334,6 +334,8 @@ internal sealed class RecordsBenchmark : IBenchmark
     private static TimeSpan Cpu(ServerProcess server)
     {
         server.Process.Refresh();
+        if (server.Process.HasExited)
+            throw new InvalidOperationException($"A server stopped during the run: {server.Kill()}");
         return server.Process.TotalProcessorTime;
     }
 
