@@ -100,6 +100,10 @@ internal sealed class RecordService(
     }
 
     /// <summary>A write whose version is checked by the statement that makes it: a round trip to the database, not two.</summary>
+    /// <remarks>
+    /// The statement goes out with the rest of the batch, so the reply is filled in once the rows have arrived, which
+    /// is before the commit that sends it.
+    /// </remarks>
     private OverwriteObjectResponse OverwriteAtOnce(
         Transaction transaction,
         Session writer,
@@ -107,22 +111,30 @@ internal sealed class RecordService(
     )
     {
         var next = new RecordState(request.SourceVersion + 1, request.Data);
-        var written = transaction.Rows(
+        var response = new OverwriteObjectResponse();
+        transaction.RowsLater(
             request.SourceVersion == 0 ? POSTGRES_WRITE_IF_FIRST : POSTGRES_WRITE_IF_AT,
             row => row.GetInt64(0),
+            written =>
+            {
+                if (written.Count == 0)
+                {
+                    // The statement has waited for any other server's change to the row, which this one now sees.
+                    var current = ReadInventory(transaction, writer.Account);
+                    response.Version = current.Version;
+                    response.Data = current.Data;
+                    return;
+                }
+                sessions.Push(transaction, writer.Account, INVENTORY, next, except: writer);
+                response.Success = true;
+                response.Version = next.Version;
+            },
             writer.Account,
             (long)next.Version,
             next.Data,
             (long)request.SourceVersion
         );
-        if (written.Count == 0)
-        {
-            // The statement has waited for any other server's change to the row, which this one now sees.
-            var current = ReadInventory(transaction, writer.Account);
-            return new() { Version = current.Version, Data = current.Data };
-        }
-        sessions.Push(transaction, writer.Account, INVENTORY, next, except: writer);
-        return new() { Success = true, Version = next.Version };
+        return response;
     }
 
     /// <summary>A client that is sent an inventory which it cannot read writes a blank one over it.</summary>

@@ -50,10 +50,11 @@ public sealed record ServerSettings
     public string? Database { get; init; }
 
     /// <summary>
-    /// The connections to PostgreSQL that write, each with a thread of its own: a write waits for a round trip to the
-    /// database for each of its statements, and those of different connections overlap.
+    /// The connections to PostgreSQL that write, each with a thread of its own, whose batches overlap. A commit that
+    /// tells other servers of changes waits for every other such commit to the database, so a few connections with
+    /// large batches carry more than many with small ones.
     /// </summary>
-    public int DatabaseWriters { get; init; } = 16;
+    public int DatabaseWriters { get; init; } = 4;
 
     public long GameId { get; init; } = 1;
     public string Environment { get; init; } = "production";

@@ -128,7 +128,7 @@ internal sealed class Database : IDisposable
                     var losses = Volatile.Read(ref _database._losses);
                     Engine.Ready(reopen: losses != _lossesSeen);
                     _lossesSeen = losses;
-                    _transaction.Commit(() => batch.ForEach(job => job.Failure = _transaction.Attempt(job.Work)));
+                    _transaction.Commit(batch);
                 }
                 catch (Exception exception) when (exception is DbException || Engine.IsLost)
                 {
@@ -143,21 +143,6 @@ internal sealed class Database : IDisposable
                 batch.ForEach(job => job.Finish());
                 batch.Clear();
             }
-        }
-    }
-
-    /// <summary>A transaction that waits for its turn.</summary>
-    private sealed record Job(Action<Transaction> Work)
-    {
-        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        public Exception? Failure { get; set; }
-
-        public void Finish()
-        {
-            if (Failure is null)
-                Done.SetResult();
-            else
-                Done.SetException(Failure);
         }
     }
 }

@@ -14,6 +14,9 @@ internal sealed partial class PostgresEngine : StorageEngine
     private readonly NpgsqlConnection _connection;
     private volatile bool _isRefusing;
 
+    /// <summary>The statements with their values numbered as PostgreSQL numbers them, from $1.</summary>
+    private readonly Dictionary<string, string> _positional = [];
+
     /// <exception cref="ServerStartException">The connection string is bad, or the database cannot be reached or used.</exception>
     public PostgresEngine(string connectionString)
         : this(Connect(connectionString))
@@ -81,12 +84,13 @@ internal sealed partial class PostgresEngine : StorageEngine
 
     public override bool IsRemote => true;
 
-    // Named rather than numbered, so that Npgsql splits several statements and sends them together.
-    public override DbCommand Prepare(string sql, int values)
+    public override DbBatchCommand Command(string sql, object[] values)
     {
-        var command = new NpgsqlCommand(Placeholder().Replace(sql, "@p$1"), _connection);
-        for (var i = 0; i < values; i++)
-            command.Parameters.Add(new NpgsqlParameter { ParameterName = $"p{i}" });
+        if (!_positional.TryGetValue(sql, out var text))
+            text = _positional[sql] = Placeholder().Replace(sql, match => $"${int.Parse(match.Groups[1].Value) + 1}");
+        var command = new NpgsqlBatchCommand(text);
+        foreach (var value in values)
+            command.Parameters.Add(new NpgsqlParameter { Value = value });
         return command;
     }
 

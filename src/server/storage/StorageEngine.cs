@@ -19,8 +19,13 @@ internal abstract class StorageEngine : IDisposable
     /// <summary>Whether a failed batch left a transaction open, which must then be rolled back.</summary>
     public abstract bool IsInTransaction { get; }
 
-    /// <summary>A command for statements, separated by semicolons, whose values are @0, @1 and so on.</summary>
-    public abstract DbCommand Prepare(string sql, int values);
+    /// <summary>A command, to be run again and again, for a statement whose values are @0, @1 and so on.</summary>
+    /// <remarks>For a database in this process, which runs each statement as it comes.</remarks>
+    public virtual DbCommand Prepare(string sql, int values) => throw new NotSupportedException();
+
+    /// <summary>One statement of a batch of them sent together, with its values for @0, @1 and so on.</summary>
+    /// <remarks>For a database that <see cref="IsRemote"/>.</remarks>
+    public virtual DbBatchCommand Command(string sql, object[] values) => throw new NotSupportedException();
 
     /// <summary>Whether the connection has been lost, after which any statement fails until <see cref="Ready"/>.</summary>
     public virtual bool IsLost => false;
