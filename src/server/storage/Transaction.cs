@@ -159,9 +159,13 @@ internal sealed class Transaction(StorageEngine engine)
             RunArrived();
             _job = null;
             var notices = batch.Where(job => job.Failure is null).SelectMany(job => job.Notices).ToArray();
+            Control("COMMIT", null);
+
+            // Told after the commit, in a transaction of their own in the same round trip: PostgreSQL lets one
+            // transaction that notifies commit at a time, so notices inside the batch would queue every server's
+            // commits, disk flush and all, behind each other.
             if (notices.Length > 0)
                 _queue.Add(new Step(NOTIFY, [RemoteChanges.CHANNEL, notices], null, _ => { }));
-            Control("COMMIT", null);
             Send();
             engine.Committed();
         }
@@ -342,6 +346,10 @@ internal sealed class Transaction(StorageEngine engine)
         catch (DbException exception)
         {
             var failed = exception.BatchCommand is { } command ? batch.BatchCommands.IndexOf(command) : at;
+
+            // The batch committed before its notices failed: the other servers' players miss only those pushes.
+            if (failed >= 0 && failed < steps.Length && steps[failed].Sql == NOTIFY && !engine.IsLost)
+                return;
             var owner = failed >= 0 && failed < steps.Length ? steps[failed].Owner : null;
 
             // The job that runs now meets its own failure, as it would on its own, and a lost connection fails them all.
