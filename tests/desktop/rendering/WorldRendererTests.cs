@@ -251,6 +251,11 @@ public sealed class WorldRendererTests : IDisposable
 
         Assert.Equal(1, _renderer.RepeatedFrames);
         Assert.Equal([Red, Color.Black, Blue], [picture[50, 50], picture[10, 10], picture[90, 90]]);
+
+        // A frame the same as the last is left in the framebuffer that holds it.
+        _test.Frames();
+        Assert.Equal(picture.Pixels, _renderer.Capture().Pixels);
+        Assert.Equal(2, _renderer.RepeatedFrames);
     }
 
     [GlFact]
