@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Text;
 using Lumora;
 using Skarvo.Desktop;
 using Skarvo.Simulation;
@@ -35,11 +36,22 @@ internal sealed class FrameBenchmark : IBenchmark
     private const int SWIPE_PERIOD_FRAMES = 60;
     private const float PLAY_BUTTON_HEIGHT = 0.19f;
 
+    // The race moments that `--shots FOLDER` saves, on low and on high, to compare pictures before and after a change.
+    private static readonly int[] ShotFrames = [120, 400];
+
+    private string? _shotsFolder;
+
     public string Name => "frame";
+
+    public bool Accepts(IReadOnlyList<string> options)
+    {
+        _shotsFolder = options is ["--shots", var folder] ? folder : null;
+        return options.Count == 0 || _shotsFolder is not null;
+    }
 
     public IEnumerable<(string Key, double Value)> Run()
     {
-        var (race, slowestLoad, coldLoad) = MeasureRace();
+        var (race, slowestLoad, coldLoad) = MeasureRace(_shotsFolder);
         var (idleMenu, scrolledMenu) = MeasureMenu();
         return
         [
@@ -57,7 +69,7 @@ internal sealed class FrameBenchmark : IBenchmark
         ];
     }
 
-    private static (RaceFrames Race, double SlowestLoad, double ColdLoad) MeasureRace()
+    private static (RaceFrames Race, double SlowestLoad, double ColdLoad) MeasureRace(string? shotsFolder)
     {
         using var game = new TestEngine(options => options with { RandomSeed = 1 });
         using var renderer = new OffscreenRenderer(game.Engine);
@@ -96,6 +108,11 @@ internal sealed class FrameBenchmark : IBenchmark
             bytes += Math.Max(drawnLow.Bytes, drawnHigh.Bytes);
             low.Add(step, drawnLow);
             high.Add(step, drawnHigh);
+            if (shotsFolder is not null && ShotFrames.Contains(frame))
+            {
+                SaveShot(shotsFolder, useHighQuality: false, $"low-{frame}");
+                SaveShot(shotsFolder, useHighQuality: true, $"high-{frame}");
+            }
         }
 
         var slowestLoad = 0.0;
@@ -128,6 +145,18 @@ internal sealed class FrameBenchmark : IBenchmark
                 engine.Stage.WorldScale = scale;
             });
             renderer.Draw();
+        }
+
+        // Outside what is measured. A plain portable pixmap, which any image tool reads.
+        void SaveShot(string folder, bool useHighQuality, string name)
+        {
+            game.Do(() => QualityController.ToggleQuality(useHighQuality));
+            var shot = renderer.Capture();
+            Directory.CreateDirectory(folder);
+            using var file = File.Create(Path.Combine(folder, name + ".ppm"));
+            file.Write(Encoding.ASCII.GetBytes($"P6 {shot.Width} {shot.Height} 255\n"));
+            for (var at = 0; at < shot.Pixels.Length; at += 4)
+                file.Write(shot.Pixels.AsSpan(at, 3));
         }
 
         double TimeLoad(Action load)

@@ -19,6 +19,9 @@ public sealed class OffscreenRenderer : IDisposable
     private readonly uint _color;
     private (int Width, int Height) _size;
 
+    // Nothing but the renderer draws into the framebuffer, so it holds the last frame until it is given another size.
+    private bool _holdsFrame;
+
     /// <exception cref="GraphicsUnavailableException">The machine has no OpenGL 3.3.</exception>
     public OffscreenRenderer(GameEngine engine)
     {
@@ -73,7 +76,13 @@ public sealed class OffscreenRenderer : IDisposable
             try
             {
                 FitToScreen();
-                if (_renderer.DrawFrame(_framebuffer, maxPhotographs: into is null ? 1 : int.MaxValue))
+                var drawing = _renderer.DrawFrame(
+                    _framebuffer,
+                    maxPhotographs: into is null ? 1 : int.MaxValue,
+                    holdsLastFrame: _holdsFrame
+                );
+                _holdsFrame = true;
+                if (drawing != FrameDrawing.Drawn)
                     RepeatedFrames++;
                 if (into is not null)
                     Gl.ReadPixels(
@@ -101,6 +110,7 @@ public sealed class OffscreenRenderer : IDisposable
         if (_size == (_engine.Screen.Width, _engine.Screen.Height))
             return;
         _size = (_engine.Screen.Width, _engine.Screen.Height);
+        _holdsFrame = false;
         Gl.BindTexture(TextureTarget.Texture2D, _color);
         Gl.StorePixels(_size.Width, _size.Height, null);
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);

@@ -23,17 +23,25 @@ internal sealed class Renderer
 
     /// <summary>Fills a framebuffer that has the size of the engine's screen.</summary>
     /// <param name="maxPhotographs">The catalogue asks for all its pictures at once, which would stall the start.</param>
-    /// <returns>Whether the last frame was shown again, drawn anew only where its UI had changed.</returns>
+    /// <param name="holdsLastFrame">
+    /// The framebuffer still holds the frame that was last drawn into it, so that a frame that is the same again need
+    /// not be copied into it.
+    /// </param>
     /// <remarks>
     /// A frame is kept when its world picture is shown for more than one frame, and then it is drawn in a framebuffer of
     /// its own and copied. A world drawn every frame is drawn straight into the framebuffer.
     /// </remarks>
-    public bool DrawFrame(uint framebuffer, int maxPhotographs = 1)
+    public FrameDrawing DrawFrame(uint framebuffer, int maxPhotographs = 1, bool holdsLastFrame = false)
     {
         if (_engine.HoldsPhotographs)
             maxPhotographs = 0;
         var (ui, screen) = (_engine.Ui.Draw(), _engine.Screen);
         var changes = _world.WouldRepeat() ? _last.Changes(ui, screen.Width, screen.Height) : null;
+        if (changes is { IsEmpty: true } && holdsLastFrame)
+        {
+            _textures.FreeUnused();
+            return FrameDrawing.Unchanged;
+        }
         if (changes is { } changed)
         {
             if (!changed.IsEmpty)
@@ -58,6 +66,6 @@ internal sealed class Renderer
             _ui.Draw(ui, screen);
         }
         _textures.FreeUnused();
-        return changes is not null;
+        return changes is null ? FrameDrawing.Drawn : FrameDrawing.Repeated;
     }
 }

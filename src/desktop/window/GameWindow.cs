@@ -37,6 +37,8 @@ public sealed unsafe class GameWindow : IDisposable
         var renderer = new Renderer(_window.Gl, engine);
         var input = new WindowInput(_window, engine);
         var pacer = new FramePacer();
+        // A frame that is not swapped in leaves the last one on the window, until the system asks for it anew.
+        var showsLastFrame = false;
 
         // The first frame is slow to make, and the window would stand black meanwhile.
         Present();
@@ -53,7 +55,8 @@ public sealed unsafe class GameWindow : IDisposable
                 engine.Stage.TargetFrameRate is > 0 and var rate ? rate : RefreshRate()
             );
             Measure(engine.Screen);
-            PumpEvents(engine, input);
+            if (PumpEvents(engine, input))
+                showsLastFrame = false;
             engine.Step(seconds);
 
             if (!SDL_GetWindowFlags(_window.Handle).HasFlag(SDL_WindowFlags.SDL_WINDOW_MINIMIZED))
@@ -62,8 +65,10 @@ public sealed unsafe class GameWindow : IDisposable
 
         void Present()
         {
-            renderer.DrawFrame(framebuffer: 0);
+            if (renderer.DrawFrame(framebuffer: 0, holdsLastFrame: showsLastFrame) == FrameDrawing.Unchanged)
+                return;
             SDL_GL_SwapWindow(_window.Handle);
+            showsLastFrame = true;
         }
     }
 
@@ -79,16 +84,25 @@ public sealed unsafe class GameWindow : IDisposable
 
     public void Dispose() => _window.Dispose();
 
-    private static void PumpEvents(GameEngine engine, WindowInput input)
+    /// <returns>Whether the window's picture was lost or stretched, so that the next frame must be shown whatever it is.</returns>
+    private static bool PumpEvents(GameEngine engine, WindowInput input)
     {
         input.FollowFocus();
+        var lost = false;
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
             if (e.Type is SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED)
                 engine.Quit();
+            lost |=
+                e.Type
+                    is SDL_EventType.SDL_EVENT_WINDOW_EXPOSED
+                        or SDL_EventType.SDL_EVENT_WINDOW_SHOWN
+                        or SDL_EventType.SDL_EVENT_WINDOW_RESTORED
+                        or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED;
             input.Handle(e);
         }
+        return lost;
     }
 
     private float RefreshRate()

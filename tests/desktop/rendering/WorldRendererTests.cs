@@ -96,6 +96,21 @@ public sealed class WorldRendererTests : IDisposable
         AssertNear(Blue, picture[50, 1]);
     }
 
+    // The height of the forward, right and up rays, and the rows of a picture 100 high that the sky is drawn over.
+    [Theory]
+    [InlineData(0, 0, 1, 49, 100)] // level: the upper half
+    [InlineData(-0.5f, 0, 1, 74, 100)] // looking down: the upper quarter
+    [InlineData(0, 0.5f, 1, 24, 100)] // rolled: down to where the horizon leaves the lower side
+    [InlineData(-0.5f, 0, -1, 0, 26)] // upside down, as pictures into textures are: the lower quarter
+    [InlineData(0.2f, 0.3f, 0, 0, 100)] // looking up and rolled on its side: everywhere
+    [InlineData(-1, 0.3f, 0.5f, -1, -1)] // looking down at the ground: nowhere
+    [InlineData(-0.5f, 0, 0.6f, 90, 100)] // the horizon close to the top
+    public void TheSkyIsDrawnOnlyOverTheRowsAboveTheHorizon(float forward, float right, float up, int from, int to)
+    {
+        var expected = from < 0 ? ((int, int)?)null : (from, to);
+        Assert.Equal(expected, WorldRenderer.SkyRows(forward, right, up, height: 100));
+    }
+
     [GlFact]
     public void SpritesAndTextsCoverAddAndHideAsAsked()
     {
@@ -236,6 +251,11 @@ public sealed class WorldRendererTests : IDisposable
 
         Assert.Equal(1, _renderer.RepeatedFrames);
         Assert.Equal([Red, Color.Black, Blue], [picture[50, 50], picture[10, 10], picture[90, 90]]);
+
+        // A frame the same as the last is left in the framebuffer that holds it.
+        _test.Frames();
+        Assert.Equal(picture.Pixels, _renderer.Capture().Pixels);
+        Assert.Equal(2, _renderer.RepeatedFrames);
     }
 
     [GlFact]

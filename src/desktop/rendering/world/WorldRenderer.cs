@@ -227,7 +227,7 @@ internal sealed class WorldRenderer
         foreach (var model in _list.Opaque)
             DrawModel(model, shot);
         if (background is null)
-            DrawSky(shot);
+            DrawSky(shot, width, height);
         var onTop = holdOnTop ? StartOfOnTop(_list.SeeThrough) : _list.SeeThrough.Count;
         DrawSeeThrough(shot, 0, onTop);
         _gl.Disable(EnableCap.DepthTest);
@@ -258,23 +258,46 @@ internal sealed class WorldRenderer
         _meshes.Draw(model.Mesh);
     }
 
-    private void DrawSky(in Shot shot)
+    private void DrawSky(in Shot shot, int width, int height)
     {
         var view = shot.View;
-        var (right, up) = (view.Right * view.Spread.X, view.Up * view.Spread.Y);
-        // Below the horizon the sky is the colour that the canvas was cleared to.
-        if (view.Forward.Y + Math.Abs(right.Y) + Math.Abs(up.Y) <= 0)
+        var (right, up) = (view.Right * view.Spread.X, view.Up * view.Spread.Y * shot.UpSign);
+        // Below the horizon the sky is the colour that the canvas was cleared to, so only the rows above it are drawn.
+        if (SkyRows(view.Forward.Y, right.Y, up.Y, height) is not var (from, to))
             return;
 
+        _gl.Enable(EnableCap.ScissorTest);
+        _gl.Scissor(0, from, (uint)width, (uint)(to - from));
         _sky.Program.Use();
         _sky.Program.Set("right", right);
-        _sky.Program.Set("up", up * shot.UpSign);
+        _sky.Program.Set("up", up);
         _sky.Program.Set("forward", view.Forward);
         _sky.Program.Set("sunDirection", shot.Atmosphere.SunDirection);
         _sky.Program.Set("skyColor", shot.Atmosphere.SkyColor);
         _sky.Program.Set("horizonColor", shot.Atmosphere.HorizonColor);
         _sky.Draw();
+        _gl.Disable(EnableCap.ScissorTest);
         _shaders.Forget();
+    }
+
+    /// <summary>
+    /// The rows of a picture of the given height, bottom first, whose rays <c>forward + right x + up y</c> (x and y from
+    /// -1 to 1 across the picture) may point above the horizon, given the height of each of the three; null when none do.
+    /// </summary>
+    internal static (int From, int To)? SkyRows(float forward, float right, float up, int height)
+    {
+        if (forward + Math.Abs(right) + Math.Abs(up) <= 0)
+            return null;
+        if (up == 0)
+            return (0, height);
+        // Along either side of the picture the horizon crosses at one y; the sky lies above the higher of the two
+        // crossings when up points up, and below the lower when the picture is upside down.
+        var (atLeft, atRight) = ((right - forward) / up, (-right - forward) / up);
+        var (from, to) = up > 0 ? (Math.Min(atLeft, atRight), 1f) : (-1f, Math.Max(atLeft, atRight));
+        // A row more on each side covers the rounding of the rasteriser.
+        var first = Math.Max(0, (int)MathF.Floor((from + 1) / 2 * height) - 1);
+        var last = Math.Min(height, (int)MathF.Ceiling((to + 1) / 2 * height) + 1);
+        return first < last ? (first, last) : null;
     }
 
     private void DrawSeeThrough(in Shot shot, int from, int? to = null)
