@@ -35,6 +35,9 @@ internal sealed class Renderer
     {
         if (_engine.HoldsPhotographs)
             maxPhotographs = 0;
+        else if (_world.HasRehearsalLeft && _engine.Stage is { MainCamera: null, HasUndeveloped: false })
+            // Behind the loading screen, once the cars' pictures are made: a step a frame keeps it moving.
+            _world.Rehearse(framebuffer);
         var (ui, screen) = (_engine.Ui.Draw(), _engine.Screen);
         var changes = _world.WouldRepeat() ? _last.Changes(ui, screen.Width, screen.Height) : null;
         if (changes is { IsEmpty: true } && holdsLastFrame)

@@ -258,6 +258,32 @@ public sealed class WorldRendererTests : IDisposable
         Assert.Equal(2, _renderer.RepeatedFrames);
     }
 
+    // While no world is shown, the renderer readies its kinds of drawing out of sight, a step a frame.
+    [GlFact]
+    public void ReadyingTheDrawingBehindAScreenWithoutAWorldChangesNoPicture()
+    {
+        _camera.Enabled = false;
+        var canvas = Engine.Add(new Canvas { ReferenceSize = new(SIZE, SIZE) });
+        var panel = canvas.AddChild(new Panel(Blue) { Place = Place.TopLeft() });
+        for (var side = 20; side < 60; side += 2)
+        {
+            panel.Size = new(side);
+            _test.Frames();
+            var screen = _renderer.Capture();
+            Assert.Equal([Blue, Blue, Color.Black], [screen[1, 1], screen[side - 1, side - 1], screen[side, side]]);
+        }
+
+        canvas.Active = false;
+        _camera.Enabled = true;
+        Engine.Stage.Quality = QualityLevel.High;
+        Engine.Add(Card(new(0, 0, 10), Red));
+        Engine.Add(new WorldSprite(ParticleSprites.Square, 3, 3) { LocalPosition = new(4, 0, 9), Tint = Green });
+        var picture = _renderer.Capture();
+        using var fresh = new OffscreenRenderer(Engine);
+
+        Assert.Equal(fresh.Capture().Pixels, picture.Pixels);
+    }
+
     [GlFact]
     public void ASteadyFrameAllocatesNothing()
     {

@@ -23,6 +23,7 @@ internal sealed class WorldRenderer
     private readonly WorldCanvas _screenCanvas;
     private readonly WorldCanvas _textureCanvas;
     private readonly uint _textureFramebuffer;
+    private readonly ShaderRehearsal _rehearsal;
     private readonly DrawList _list = new();
     private (Camera Camera, int Width, int Height, float Scale, bool Shadows, double At)? _kept;
     private Camera? _shown;
@@ -40,6 +41,19 @@ internal sealed class WorldRenderer
         _screenCanvas = new WorldCanvas(gl, multisampled: !inSoftware);
         _textureCanvas = new WorldCanvas(gl, multisampled: true);
         _textureFramebuffer = gl.GenFramebuffer();
+        _rehearsal = new ShaderRehearsal(gl, _shaders, _meshes, _shadows, _sky, _screenCanvas);
+    }
+
+    /// <summary>Whether some kind of drawing that the screen shows has yet to be rehearsed.</summary>
+    public bool HasRehearsalLeft => !_rehearsal.IsDone;
+
+    /// <summary>Readies one more kind of drawing for the screen, out of sight, and leaves the framebuffer bound.</summary>
+    public void Rehearse(uint framebuffer)
+    {
+        var (width, height) = (_engine.Screen.Width, _engine.Screen.Height);
+        _rehearsal.Next((width, height));
+        _gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
+        _gl.Viewport(0, 0, (uint)width, (uint)height);
     }
 
     /// <summary>Whether the screen shows a picture that is drawn less often than every frame, or none.</summary>
