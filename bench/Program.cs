@@ -35,7 +35,8 @@ internal static class Program
     private static int RunWithServerCollector(string[] args)
     {
         var path = Environment.ProcessPath!;
-        string[] program = Path.GetFileNameWithoutExtension(path) == "dotnet" ? [typeof(Program).Assembly.Location] : [];
+        string[] program =
+            Path.GetFileNameWithoutExtension(path) == "dotnet" ? [typeof(Program).Assembly.Location] : [];
         var start = new ProcessStartInfo(path, [.. program, .. args]) { Environment = { ["DOTNET_gcServer"] = "1" } };
         using var process = Process.Start(start)!;
         process.WaitForExit();

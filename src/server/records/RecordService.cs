@@ -64,7 +64,10 @@ internal sealed class RecordService(
     {
         if (request is not { Group: GROUP, Table: INVENTORY, Key: SELF })
             throw new RefusedException(ErrorCodes.ACCESS_DENIED, "You may not write that record.");
-        if (Encoding.UTF8.GetByteCount(request.Data) is var size && (size > MAX_RECORD_BYTES || !IsJsonObject(request.Data, size)))
+        if (
+            Encoding.UTF8.GetByteCount(request.Data) is var size
+            && (size > MAX_RECORD_BYTES || !IsJsonObject(request.Data, size))
+        )
             throw new RefusedException(ErrorCodes.BAD_REQUEST, "A record is a JSON object of at most 256 KiB.");
     }
 
@@ -139,7 +142,12 @@ internal sealed class RecordService(
 
     /// <summary>A client that is sent an inventory which it cannot read writes a blank one over it.</summary>
     public static bool AreInventoriesReadable(Transaction transaction) =>
-        !transaction.Rows("SELECT data FROM inventories", row => row.GetString(0) is var data && IsJsonObject(data, Encoding.UTF8.GetByteCount(data))).Contains(false);
+        !transaction
+            .Rows(
+                "SELECT data FROM inventories",
+                row => row.GetString(0) is var data && IsJsonObject(data, Encoding.UTF8.GetByteCount(data))
+            )
+            .Contains(false);
 
     public static RecordState ReadInventory(Transaction transaction, long account, string sql = READ) =>
         transaction
