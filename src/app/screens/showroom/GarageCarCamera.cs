@@ -10,7 +10,7 @@ namespace Skarvo;
 /// <summary>The showroom: one car under an orbiting camera, behind the main menu or as the picture of its card.</summary>
 public sealed partial class GarageCarCamera : Component
 {
-    private const float TURNING_PICTURES_PER_SECOND = 15;
+    private const float TURNING_PICTURES_PER_SECOND = 10;
 
     private readonly Dictionary<Rarities, Node> _backdrops = [];
     private TargetScreen _currentScreen;
@@ -98,8 +98,9 @@ public sealed partial class GarageCarCamera : Component
     }
 
     // Drawing the world is most of a frame's cost, and is wasted under a page. The slow turn alone, nine degrees a
-    // second, moves the car by under a degree a picture at the rate it is given; a finger on it, or a flick, gets every
-    // frame.
+    // second, moves the car by under a degree a picture at the rate it is given, which still reads as a smooth turn;
+    // each picture costs about as much as ten frames that show the last one again. A finger on it, or a flick,
+    // gets every frame.
     protected override void LateUpdate()
     {
         _mainCamera.Enabled = GarageBackgrounds.Active && !IsUnderAPage();
