@@ -22,6 +22,15 @@ internal static class PostgresSchema
             data TEXT NOT NULL
         );
 
+        -- A record of a kilobyte or two is rewritten again and again. With room on its page, the new version goes
+        -- beside the old one, which the next write clears away, so the table and its index stay their size and
+        -- vacuuming has little to do; full pages would leave a dead copy on another page at every write.
+        DO $$ BEGIN
+            IF NOT EXISTS (SELECT FROM pg_class WHERE oid = 'inventories'::regclass AND 'fillfactor=50' = ANY (reloptions)) THEN
+                ALTER TABLE inventories SET (fillfactor = 50);
+            END IF;
+        END $$;
+
         -- One row is a request; a row each way is a friendship.
         CREATE TABLE IF NOT EXISTS friend_offers (
             sender BIGINT NOT NULL REFERENCES accounts,
