@@ -34,10 +34,8 @@ internal static class Program
     // The collector is chosen when the runtime starts, so the benchmark runs in a second process of this program.
     private static int RunWithServerCollector(string[] args)
     {
-        var path = Environment.ProcessPath!;
-        string[] program =
-            Path.GetFileNameWithoutExtension(path) == "dotnet" ? [typeof(Program).Assembly.Location] : [];
-        var start = new ProcessStartInfo(path, [.. program, .. args]) { Environment = { ["DOTNET_gcServer"] = "1" } };
+        var start = Child.ThisProgram(args);
+        start.Environment["DOTNET_gcServer"] = "1";
         using var process = Process.Start(start)!;
         process.WaitForExit();
         return process.ExitCode;

@@ -12,15 +12,18 @@ internal sealed class Child : IDisposable
 
     public Child(string role, params object[] arguments)
     {
+        var start = ThisProgram([FLAG, role, .. arguments.Select(each => $"{each}")]);
+        start.RedirectStandardInput = true;
+        start.RedirectStandardOutput = true;
+        _process = Process.Start(start)!;
+    }
+
+    /// <summary>How to start this program again with these arguments, whether it runs by itself or under dotnet.</summary>
+    public static ProcessStartInfo ThisProgram(IEnumerable<string> arguments)
+    {
         var path = Environment.ProcessPath!;
         string[] program = Path.GetFileNameWithoutExtension(path) == "dotnet" ? [typeof(Child).Assembly.Location] : [];
-        _process = Process.Start(
-            new ProcessStartInfo(path, [.. program, FLAG, role, .. arguments.Select(each => $"{each}")])
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-            }
-        )!;
+        return new ProcessStartInfo(path, [.. program, .. arguments]);
     }
 
     public void Tell(string line)
