@@ -45,10 +45,10 @@ internal sealed class Session(Action abort, IPAddress address)
     /// Writes the frames in the order in which they were sent. Those that wait together go out in one flush, and so in
     /// as few TLS records and sends as they fit in.
     /// </summary>
-    public async Task WriteAll(PipeWriter output, TimeSpan patience)
+    public async Task WriteAll(PipeWriter output, TimeSpan patience, TimeProvider? clock = null)
     {
         // Armed only while a flush waits for the peer, so that a flush which completes at once touches no timer.
-        using var deadline = new CancellationTokenSource();
+        using var deadline = new CancellationTokenSource(Timeout.InfiniteTimeSpan, clock ?? TimeProvider.System);
         try
         {
             while (await _unsent.Reader.WaitToReadAsync())
@@ -64,7 +64,10 @@ internal sealed class Session(Action abort, IPAddress address)
                 {
                     deadline.CancelAfter(patience);
                     await flushing;
-                    if (!deadline.TryReset())
+
+                    // Disarmed, which works for any clock's timer; one that fired meanwhile has cancelled for good.
+                    deadline.CancelAfter(Timeout.InfiniteTimeSpan);
+                    if (deadline.IsCancellationRequested)
                         throw new OperationCanceledException();
                 }
                 else
