@@ -10,7 +10,8 @@ namespace Skarvo.Bench;
 /// <remarks>
 /// From the start of this process to the first frame and to the menu, and from Play to the countdown, alone in the
 /// queue. The waits are those that the start sequence passed through, by the game's own clock; the rest of the time to
-/// the menu is work, of which the last is from the end of the checks to the menu standing alone. Processor time is the
+/// the menu is work: from the start to the first wait, between the waits, and from the end of the checks to the menu
+/// standing alone. Processor time is the
 /// whole process's, the embedded server's too, to the menu.
 /// </remarks>
 internal sealed class StartBenchmark : IBenchmark
@@ -34,6 +35,7 @@ internal sealed class StartBenchmark : IBenchmark
             game.Until(() => game.CanTap("PLAY") && !Skarvo.Instance.GetScreen<LoadingScreen>().Node.Active);
             var menu = Age();
             var shown = (game.Engine.Time.Now - Skarvo.Instance.StartWaits[^1].Ended) * 1000;
+            var beforeWaits = menu - (game.Engine.Time.Now - Skarvo.Instance.StartWaits[0].Began) * 1000;
             var cpu = Environment.CpuUsage.TotalTime.TotalMilliseconds;
             var waits = Skarvo.Instance.StartWaits.Sum(wait => wait.Seconds) * 1000;
             var connection = Skarvo.Instance.StartWaits.First(wait => wait.Name == "connection").Seconds * 1000;
@@ -50,6 +52,7 @@ internal sealed class StartBenchmark : IBenchmark
                 ("menu_ms", menu),
                 ("waits_ms", waits),
                 ("connection_wait_ms", connection),
+                ("to_first_wait_ms", beforeWaits),
                 ("checks_to_menu_ms", shown),
                 ("cpu_to_menu_ms", cpu),
                 ("play_to_countdown_ms", Age() - play),

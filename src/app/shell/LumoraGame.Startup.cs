@@ -15,6 +15,7 @@ public abstract partial class LumoraGame
         TaskScheduler.UnobservedTaskException += LogUnobservedTask;
         FileStorage.RootFolder = CommandLine.RootFolder;
         FileStorage.Initialize();
+        SharedPrefs.Prepare();
 
         Config =
             Engine.Resources.Load<LumoraConfig>(LumoraConfig.RESOURCE_NAME)

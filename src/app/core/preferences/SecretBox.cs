@@ -6,15 +6,43 @@ using Microsoft.AspNetCore.DataProtection;
 namespace Lumora.Utility;
 
 /// <summary>Encrypts secrets at rest, with a key that the system guards on Windows and only the owner can read elsewhere.</summary>
-/// <param name="folder">Its keys are kept in a folder of their own inside this one.</param>
-internal sealed class SecretBox(string folder)
+internal sealed class SecretBox
 {
     private const string SEALED_MARK = "sealed:";
     private const string PURPOSE = "preferences";
 
     private static readonly XmlReaderSettings NoDtd = new() { DtdProcessing = DtdProcessing.Prohibit };
 
-    private IDataProtector Protector => field ??= CreateProtector();
+    private readonly string _folder;
+
+    // Opened once, by whichever thread comes first; the other waits for it.
+    private readonly Lazy<IDataProtector> _protector;
+
+    /// <param name="folder">Its keys are kept in a folder of their own inside this one.</param>
+    public SecretBox(string folder)
+    {
+        _folder = folder;
+        _protector = new(CreateProtector, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    private IDataProtector Protector => _protector.Value;
+
+    /// <summary>
+    /// Opens the keys on another thread, which takes a tenth of a second, so that the first secret sealed or opened
+    /// need not wait for them on the main thread.
+    /// </summary>
+    public void Prepare() =>
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            try
+            {
+                _ = _protector.Value;
+            }
+            catch (Exception)
+            {
+                // The same fault is thrown again where the keys are used, and handled there.
+            }
+        });
 
     public string Seal(string secret) => secret == "" ? "" : SEALED_MARK + Protector.Protect(secret);
 
@@ -38,7 +66,7 @@ internal sealed class SecretBox(string folder)
     {
         try
         {
-            var protector = OpenKeys(Path.Combine(folder, "keys")).CreateProtector(PURPOSE);
+            var protector = OpenKeys(Path.Combine(_folder, "keys")).CreateProtector(PURPOSE);
 
             // The first use makes the key, and so shows whether it can be stored.
             protector.Protect([]);

@@ -22,6 +22,13 @@ public static class SharedPrefs
         }
     }
 
+    /// <summary>Opens the keys of the stored tokens in the background, ahead of the first login.</summary>
+    public static void Prepare()
+    {
+        Secrets.Prepare();
+        SpareLogin.Prepare();
+    }
+
     public static string Locale
     {
         get => Get(LOCALE_KEY, "English (en)");

@@ -9,6 +9,8 @@ internal static class SpareLogin
     private static Preferences Tokens => field ??= new(Path.Combine(Folder, "tokens.json"), Host.Engine.Log);
     private static SecretBox Secrets => field ??= new(Folder);
 
+    public static void Prepare() => Secrets.Prepare();
+
     /// <summary>Empty when there is no copy, or none that can be read.</summary>
     public static string Read(string key) => Secrets.Open(Tokens.GetString(key, "")) ?? "";
 

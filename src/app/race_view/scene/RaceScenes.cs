@@ -13,7 +13,7 @@ public static class RaceScenes
     public const string TUTORIAL = "Game";
 
     /// <summary>From the list of levels, so that starting the app does not wait for the tracks to be read.</summary>
-    public static IEnumerable<string> Tracks => LevelMetaData.ReadLevels().Keys;
+    public static IEnumerable<string> Tracks => LevelMetaData.ReadLevelNames();
 
     public static void Register(SceneManager scenes)
     {

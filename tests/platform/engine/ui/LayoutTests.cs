@@ -115,6 +115,37 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void ASlowPulseIsNotRasterisedAtEachOfItsTurnsAndASettledSizeIsRasterisedExactlyOnce()
+    {
+        var widths = new List<int>();
+        var image = _ui.Show(new Image(new Sprite(10, 10, canvas => widths.Add(canvas.DeviceClipBounds.Width)), 250));
+        void Frame()
+        {
+            _ui.Frames();
+            _ui.Engine.Ui.Draw();
+        }
+
+        // Three percent larger and back every four seconds, as a logo breathes: it hardly moves at its turns.
+        for (var frame = 0; frame < 960; frame++)
+        {
+            image.Scale = 1 + 0.015f * (1 - MathF.Cos(frame / 60f * MathF.Tau / 4));
+            Frame();
+        }
+        Assert.Equal([500, 512, 724], widths.Distinct().Order());
+        Assert.Equal(3, widths.Count);
+
+        // Where it stops, it is sharp from the next frame on.
+        image.Scale = 1.01f;
+        Frame();
+        Frame();
+        Assert.Equal(4, widths.Count);
+        Assert.Equal(505, widths[^1]);
+        for (var frame = 0; frame < 60; frame++)
+            Frame();
+        Assert.Equal(4, widths.Count);
+    }
+
+    [Fact]
     public void AFrameAllocatesNothing()
     {
         var rows = Enumerable
