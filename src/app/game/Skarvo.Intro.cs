@@ -39,7 +39,15 @@ public sealed partial class Skarvo
     public void LoadScene(string scene, Action action)
     {
         var screen = GetScreen<LoadingScreen>();
-        screen.Show(LOADING_STEPS, () => StartRoutine(Load()));
+        var showing = Engine.Time.Now;
+        screen.Show(
+            LOADING_STEPS,
+            () =>
+            {
+                Waited("fade-in", showing);
+                StartRoutine(Load());
+            }
+        );
 
         IEnumerator<Pause> Load()
         {

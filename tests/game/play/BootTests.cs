@@ -19,9 +19,15 @@ public sealed class BootTests
 
         // One after the other, each as long as it held the start.
         var waits = player.Get(game => game.StartWaits.Select(wait => (wait.Name, wait.Began, wait.Ended)).ToArray());
-        Assert.Equal(["connection", "progress", "pause", "version", "records"], waits.Select(wait => wait.Name));
+        Assert.Equal(
+            ["fade-in", "connection", "progress", "pause", "version", "records"],
+            waits.Select(wait => wait.Name)
+        );
         Assert.All(waits.Zip(waits[1..]), pair => Assert.Equal(pair.First.Ended, pair.Second.Began, 0.05));
-        Assert.Equal([1, 1.5], waits[1..3].Select(wait => Math.Round(wait.Ended - wait.Began, 1)));
+        Assert.Equal(
+            [0.3, 1, 1.5],
+            new[] { waits[0], waits[2], waits[3] }.Select(wait => Math.Round(wait.Ended - wait.Began, 1))
+        );
     }
 
     [Fact]
