@@ -256,6 +256,17 @@ public sealed class WorldRendererTests : IDisposable
         _test.Frames();
         Assert.Equal(picture.Pixels, _renderer.Capture().Pixels);
         Assert.Equal(2, _renderer.RepeatedFrames);
+
+        // So is one with more of the UI than the last, drawn only where it looks different.
+        canvas.AddChild(new Panel(Green) { Place = Place.TopLeft(), Size = new(10) });
+        _test.Frames();
+        picture = _renderer.Capture();
+
+        Assert.Equal(3, _renderer.RepeatedFrames);
+        Assert.Equal(
+            [Green, Red, Color.Black, Blue],
+            [picture[5, 5], picture[50, 50], picture[15, 15], picture[90, 90]]
+        );
     }
 
     // While no world is shown, the renderer readies its kinds of drawing out of sight, a step a frame.
