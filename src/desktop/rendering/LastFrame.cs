@@ -14,6 +14,11 @@ namespace Skarvo.Desktop;
 /// </remarks>
 internal sealed class LastFrame(GL gl)
 {
+    // A UI that has moved by less than this anywhere, as a button that slowly breathes does in most frames, is left
+    // as it was drawn for a few frames: the rasteriser's own rounding puts an edge as far from where it is.
+    private const float NEAR_PIXELS = 0.5f;
+    private const int MAX_LATE_FRAMES = 3;
+
     private readonly uint _framebuffer = gl.GenFramebuffer();
     private readonly uint _picture = gl.CreateSmoothTexture();
     private readonly UiTriangles _kept = new();
@@ -21,10 +26,12 @@ internal sealed class LastFrame(GL gl)
     private (int Width, int Height) _size;
     private (int Width, int Height) _storedSize;
     private bool _isHeld;
+    private int _lateFrames;
 
     /// <summary>
-    /// Where this UI looks different from the kept frame's, in pixels with y up: empty when nowhere, null when the kept
-    /// frame cannot be drawn over (there is none, it has another size, or letters were added to the UI's textures).
+    /// Where this UI looks different from the kept frame's, in pixels with y up: empty when nowhere (or, for a few
+    /// frames, when it has only moved by less than half a pixel), null when the kept frame cannot be drawn over (there
+    /// is none, it has another size, or letters were added to the UI's textures).
     /// </summary>
     public Rect? Changes(UiDrawList ui, int width, int height)
     {
@@ -34,6 +41,12 @@ internal sealed class LastFrame(GL gl)
             if (batch.Texture is AtlasPage { HasChangedRows: true })
                 return null;
         _now.Fill(ui);
+        if (_lateFrames < MAX_LATE_FRAMES && _now.IsNear(_kept, NEAR_PIXELS))
+        {
+            _lateFrames++;
+            return new Rect();
+        }
+        _lateFrames = 0;
         return _now.ChangesFrom(_kept).Intersect(new Rect(0, 0, width, height));
     }
 
@@ -66,6 +79,7 @@ internal sealed class LastFrame(GL gl)
     {
         _kept.Fill(ui);
         _isHeld = true;
+        _lateFrames = 0;
     }
 
     /// <summary>Drops the kept frame, after a frame that was drawn straight to the screen.</summary>

@@ -33,6 +33,21 @@ internal sealed class UiTriangles
     public void Clear() => _triangles.Clear();
 
     /// <summary>
+    /// Whether these triangles are those of <paramref name="old"/>, each with the same texture, clip, colours and
+    /// texture coordinates, and each corner less than <paramref name="pixels"/> away across and up.
+    /// </summary>
+    public bool IsNear(UiTriangles old, float pixels)
+    {
+        var (before, now) = (old._triangles, _triangles);
+        if (before.Count != now.Count)
+            return false;
+        for (var i = 0; i < now.Count; i++)
+            if (!before[i].IsNear(now[i], pixels))
+                return false;
+        return true;
+    }
+
+    /// <summary>
     /// The pixels, with y up, outside which a picture of these triangles is the same as one of <paramref name="old"/>:
     /// around every triangle that is not drawn the same in both, where it was and where it is now. Empty when the two
     /// are drawn alike.
@@ -75,10 +90,22 @@ internal sealed class UiTriangles
 
     private readonly record struct Triangle(UiVertex A, UiVertex B, UiVertex C, Texture? Texture, Rect Clip)
     {
+        public bool IsNear(Triangle other, float pixels) =>
+            (Texture, Clip) == (other.Texture, other.Clip)
+            && IsNear(A, other.A, pixels)
+            && IsNear(B, other.B, pixels)
+            && IsNear(C, other.C, pixels);
+
         public void Widen(ref Vector2 min, ref Vector2 max)
         {
             min = Vector2.Min(min, Vector2.Min(A.Position, Vector2.Min(B.Position, C.Position)));
             max = Vector2.Max(max, Vector2.Max(A.Position, Vector2.Max(B.Position, C.Position)));
+        }
+
+        private static bool IsNear(UiVertex a, UiVertex b, float pixels)
+        {
+            var apart = Vector2.Abs(a.Position - b.Position);
+            return apart.X < pixels && apart.Y < pixels && a with { Position = b.Position } == b;
         }
     }
 }
