@@ -1,5 +1,3 @@
-using System.Numerics;
-using System.Runtime.InteropServices;
 using Lumora.Engine;
 using Lumora.Engine.UI;
 using Silk.NET.OpenGL;
@@ -16,61 +14,40 @@ namespace Skarvo.Desktop;
 /// </remarks>
 internal sealed class LastFrame(GL gl)
 {
-    // Rounded shapes fade out over a pixel beyond their vertices, and a pixel is lit where its centre is covered.
-    private const float RIM_PIXELS = 2;
+    // A UI that has moved by less than this anywhere, as a button that slowly breathes does in most frames, is left
+    // as it was drawn for a few frames: the rasteriser's own rounding puts an edge as far from where it is.
+    private const float NEAR_PIXELS = 0.5f;
+    private const int MAX_LATE_FRAMES = 3;
 
     private readonly uint _framebuffer = gl.GenFramebuffer();
     private readonly uint _picture = gl.CreateSmoothTexture();
-    private readonly List<UiVertex> _vertices = [];
-    private readonly List<int> _indices = [];
-    private readonly List<DrawBatch> _batches = [];
+    private readonly UiTriangles _kept = new();
+    private readonly UiTriangles _now = new();
     private (int Width, int Height) _size;
     private (int Width, int Height) _storedSize;
     private bool _isHeld;
+    private int _lateFrames;
 
     /// <summary>
-    /// Where this UI differs from the kept frame's, in pixels with y up: empty when nowhere, null when the kept frame
-    /// cannot be drawn over (there is none, it has another size, or the UI differs in more than its triangles' corners).
+    /// Where this UI looks different from the kept frame's, in pixels with y up: empty when nowhere (or, for a few
+    /// frames, when it has only moved by less than half a pixel), null when the kept frame cannot be drawn over (there
+    /// is none, it has another size, or letters were added to the UI's textures).
     /// </summary>
     public Rect? Changes(UiDrawList ui, int width, int height)
     {
         if (!_isHeld || _size != (width, height))
             return null;
-        var vertices = ui.Vertices;
-        ReadOnlySpan<UiVertex> kept = CollectionsMarshal.AsSpan(_vertices);
-        if (vertices.Length != kept.Length || !ui.Indices.SequenceEqual(CollectionsMarshal.AsSpan(_indices)))
-            return null;
-        var batches = ui.Batches;
-        if (batches.Length != _batches.Count)
-            return null;
-        for (var i = 0; i < batches.Length; i++)
-            if (batches[i] != _batches[i] || batches[i].Texture is AtlasPage { HasChangedRows: true })
+        foreach (var batch in ui.Batches)
+            if (batch.Texture is AtlasPage { HasChangedRows: true })
                 return null;
-        if (MemoryMarshal.AsBytes(vertices).SequenceEqual(MemoryMarshal.AsBytes(kept)))
-            return new Rect();
-
-        // A triangle with a changed corner is drawn anew where it was and where it is now.
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        var indices = ui.Indices;
-        for (var i = 0; i + 2 < indices.Length; i += 3)
+        _now.Fill(ui);
+        if (_lateFrames < MAX_LATE_FRAMES && _now.IsNear(_kept, NEAR_PIXELS))
         {
-            var (a, b, c) = (indices[i], indices[i + 1], indices[i + 2]);
-            if (vertices[a] == kept[a] && vertices[b] == kept[b] && vertices[c] == kept[c])
-                continue;
-            foreach (var corner in (ReadOnlySpan<int>)[a, b, c])
-            {
-                (min, max) = (Vector2.Min(min, vertices[corner].Position), Vector2.Max(max, vertices[corner].Position));
-                (min, max) = (Vector2.Min(min, kept[corner].Position), Vector2.Max(max, kept[corner].Position));
-            }
-        }
-        if (min.X > max.X)
+            _lateFrames++;
             return new Rect();
-        var (from, to) = (min - new Vector2(RIM_PIXELS), max + new Vector2(RIM_PIXELS));
-        var pixels = Rect.Between(
-            new(MathF.Floor(from.X), MathF.Floor(from.Y)),
-            new(MathF.Ceiling(to.X), MathF.Ceiling(to.Y))
-        );
-        return pixels.Intersect(new Rect(0, 0, width, height));
+        }
+        _lateFrames = 0;
+        return _now.ChangesFrom(_kept).Intersect(new Rect(0, 0, width, height));
     }
 
     /// <summary>Binds the framebuffer that the kept frame is drawn in, whole from <paramref name="size"/> on.</summary>
@@ -100,17 +77,16 @@ internal sealed class LastFrame(GL gl)
     /// <summary>Keeps what was drawn, under this UI.</summary>
     public void Keep(UiDrawList ui)
     {
-        CopyInto(_vertices, ui.Vertices);
-        CopyInto(_indices, ui.Indices);
-        CopyInto(_batches, ui.Batches);
+        _kept.Fill(ui);
         _isHeld = true;
+        _lateFrames = 0;
     }
 
     /// <summary>Drops the kept frame, after a frame that was drawn straight to the screen.</summary>
     public void Forget()
     {
         _isHeld = false;
-        _batches.Clear();
+        _kept.Clear();
     }
 
     /// <summary>Copies the kept frame into a framebuffer of its size, and leaves that bound.</summary>
@@ -121,11 +97,5 @@ internal sealed class LastFrame(GL gl)
         gl.BindFramebuffer(GLEnum.DrawFramebuffer, framebuffer);
         gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, GLEnum.Nearest);
         gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
-    }
-
-    private static void CopyInto<T>(List<T> list, ReadOnlySpan<T> items)
-    {
-        CollectionsMarshal.SetCount(list, items.Length);
-        items.CopyTo(CollectionsMarshal.AsSpan(list));
     }
 }

@@ -256,6 +256,46 @@ public sealed class WorldRendererTests : IDisposable
         _test.Frames();
         Assert.Equal(picture.Pixels, _renderer.Capture().Pixels);
         Assert.Equal(2, _renderer.RepeatedFrames);
+
+        // So is one with more of the UI than the last, drawn only where it looks different.
+        canvas.AddChild(new Panel(Green) { Place = Place.TopLeft(), Size = new(10) });
+        _test.Frames();
+        picture = _renderer.Capture();
+
+        Assert.Equal(3, _renderer.RepeatedFrames);
+        Assert.Equal(
+            [Green, Red, Color.Black, Blue],
+            [picture[5, 5], picture[50, 50], picture[15, 15], picture[90, 90]]
+        );
+    }
+
+    [GlFact]
+    public void AUiThatMovedByLessThanHalfAPixelIsLeftAsItWasDrawnForAFewFramesAtMost()
+    {
+        _camera.PicturesPerSecond = 0.1f;
+        Engine.Add(Card(new(0, 0, 10), Red));
+        var canvas = Engine.Add(new Canvas { ReferenceSize = new(SIZE, SIZE) });
+        var panel = canvas.AddChild(new Panel(Blue, radius: 10) { Place = Place.TopLeft(), Size = new(30) });
+        var drawn = _renderer.Capture().Pixels;
+
+        // Its sides stay on the same whole pixels, and its rounded corners, which fade out over one, grow a little.
+        panel.Scale = 1.01f;
+        var shown = new List<bool>();
+        for (var frame = 0; frame < 5; frame++)
+        {
+            _test.Frames();
+            shown.Add(_renderer.Capture().Pixels.SequenceEqual(drawn));
+        }
+        Assert.Equal([true, true, true, false, false], shown);
+
+        // A move of half a pixel or more, or a new colour, shows at once.
+        drawn = _renderer.Capture().Pixels;
+        panel.Scale = 1.1f;
+        _test.Frames();
+        Assert.False(_renderer.Capture().Pixels.SequenceEqual(drawn));
+        panel.Color = new(0.5f, 0.5f, 0.5f);
+        _test.Frames();
+        AssertNear(new(0, 0, 0.5f), _renderer.Capture()[15, 15]);
     }
 
     // While no world is shown, the renderer readies its kinds of drawing out of sight, a step a frame.
