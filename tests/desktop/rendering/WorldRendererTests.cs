@@ -8,6 +8,7 @@ namespace Skarvo.Desktop.Tests;
 public sealed class WorldRendererTests : IDisposable
 {
     private const int SIZE = 100;
+    private const float DISTANCE = 10;
 
     private static readonly Color Red = new(1, 0, 0);
     private static readonly Color Green = new(0, 1, 0);
@@ -54,6 +55,65 @@ public sealed class WorldRendererTests : IDisposable
             .Range(0, 30 * SIZE)
             .Count(i => picture[i % SIZE, 65 + i / SIZE].R is > 0.15f and < 0.85f);
         Assert.InRange(halfCovered, 30, 200);
+    }
+
+    // A picture of pixels of random colours, each a square of the world that covers exactly one pixel, is all edges:
+    // each pixel is blended with its four neighbours, or the nearest pixels inside the picture at its rim, by how
+    // much they differ across and along.
+    [GlTheory]
+    [InlineData(SIZE, SIZE)]
+    [InlineData(37, 23)]
+    public void EachPixelIsSmoothedFromItsFourNeighbours(int width, int height)
+    {
+        Engine.Screen.Resize(width, height);
+        var colors = new Random(7);
+        var pattern = new byte[width * height * 3];
+        colors.NextBytes(pattern);
+        var pixel = 2 * DISTANCE * new Viewpoint(_camera, width / (float)height).Spread.Y / height;
+        var squares = new MeshBuilder();
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var (left, top) = ((x - width / 2f) * pixel, (height / 2f - y) * pixel);
+            var at = (y * width + x) * 3;
+            var color = new Color(pattern[at] / 255f, pattern[at + 1] / 255f, pattern[at + 2] / 255f);
+            squares.Quad(
+                new(left, top - pixel, DISTANCE),
+                new(left, top, DISTANCE),
+                new(left + pixel, top, DISTANCE),
+                new(left + pixel, top - pixel, DISTANCE),
+                color
+            );
+        }
+        Engine.Add(new Model(squares.Build(), Material.Unlit));
+
+        var picture = _renderer.Capture();
+
+        Vector3 At(int x, int y)
+        {
+            var at = (Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)) * 3;
+            return new Vector3(pattern[at], pattern[at + 1], pattern[at + 2]) / 255;
+        }
+        var brightness = new Vector3(0.35f, 0.5f, 0.15f);
+        var worst = 0f;
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var (right, left, above, below) = (At(x + 1, y), At(x - 1, y), At(x, y - 1), At(x, y + 1));
+            var along = new Vector2(Vector3.Dot(below - above, brightness), Vector3.Dot(right - left, brightness));
+            var share = Vector2.Min(
+                Vector2.Abs(along) / (Math.Min(Math.Abs(along.X), Math.Abs(along.Y)) + 0.04f) * 0.4f,
+                Vector2.One
+            );
+            var expected =
+                At(x, y) * (1 - share.X) * (1 - share.Y)
+                + (right + left) * 0.5f * share.X * (1 - 0.5f * share.Y)
+                + (above + below) * 0.5f * share.Y * (1 - 0.5f * share.X);
+            var found = picture[x, y];
+            var error = Vector3.Abs(expected - new Vector3(found.R, found.G, found.B));
+            worst = Math.Max(worst, Math.Max(error.X, Math.Max(error.Y, error.Z)));
+        }
+        Assert.InRange(worst * 255, 0, 1);
     }
 
     [GlTheory]
