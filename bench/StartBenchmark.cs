@@ -39,6 +39,7 @@ internal sealed class StartBenchmark : IBenchmark
             var cpu = Environment.CpuUsage.TotalTime.TotalMilliseconds;
             var waits = Skarvo.Instance.StartWaits.Sum(wait => wait.Seconds) * 1000;
             var connection = Skarvo.Instance.StartWaits.First(wait => wait.Name == "connection").Seconds * 1000;
+            var fadeIn = Skarvo.Instance.StartWaits.First(wait => wait.Name == "fade-in").Seconds * 1000;
 
             var inventory = Skarvo.Instance.Inventory;
             var promotion = game.Do(() => inventory.Write(() => inventory.gamesPlayed = GAMES_PAST_THE_TUTORIAL));
@@ -52,6 +53,7 @@ internal sealed class StartBenchmark : IBenchmark
                 ("menu_ms", menu),
                 ("waits_ms", waits),
                 ("connection_wait_ms", connection),
+                ("fade_in_ms", fadeIn),
                 ("to_first_wait_ms", beforeWaits),
                 ("checks_to_menu_ms", shown),
                 ("cpu_to_menu_ms", cpu),
