@@ -89,28 +89,17 @@ public sealed class WorldRendererTests : IDisposable
 
         var picture = _renderer.Capture();
 
-        Vector3 At(int x, int y)
+        Vector4 At(int x, int y)
         {
             var at = (Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)) * 3;
-            return new Vector3(pattern[at], pattern[at + 1], pattern[at + 2]) / 255;
+            return new Vector4(pattern[at] / 255f, pattern[at + 1] / 255f, pattern[at + 2] / 255f, 1);
         }
-        var brightness = new Vector3(0.35f, 0.5f, 0.15f);
         var worst = 0f;
         for (var y = 0; y < height; y++)
         for (var x = 0; x < width; x++)
         {
-            var (right, left, above, below) = (At(x + 1, y), At(x - 1, y), At(x, y - 1), At(x, y + 1));
-            var along = new Vector2(Vector3.Dot(below - above, brightness), Vector3.Dot(right - left, brightness));
-            var share = Vector2.Min(
-                Vector2.Abs(along) / (Math.Min(Math.Abs(along.X), Math.Abs(along.Y)) + 0.04f) * 0.4f,
-                Vector2.One
-            );
-            var expected =
-                At(x, y) * (1 - share.X) * (1 - share.Y)
-                + (right + left) * 0.5f * share.X * (1 - 0.5f * share.Y)
-                + (above + below) * 0.5f * share.Y * (1 - 0.5f * share.X);
             var found = picture[x, y];
-            var error = Vector3.Abs(expected - new Vector3(found.R, found.G, found.B));
+            var error = Vector4.Abs(SmoothedPixel.Expected(At, x, y) - new Vector4(found.R, found.G, found.B, 1));
             worst = Math.Max(worst, Math.Max(error.X, Math.Max(error.Y, error.Z)));
         }
         Assert.InRange(worst * 255, 0, 1);

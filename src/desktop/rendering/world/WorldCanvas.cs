@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lumora.Engine;
 using Silk.NET.OpenGL;
 
@@ -6,12 +5,12 @@ namespace Skarvo.Desktop;
 
 /// <summary>The framebuffer that the world is drawn in.</summary>
 /// <remarks>
-/// Its edges are smoothed on the way out: by multisampling, or else by a filter over the finished picture. The picture
-/// may be smaller than the framebuffer it goes to, and is then stretched over it; it is drawn in a corner of buffers
-/// of the full size, so that a change of scale costs no new buffers. The last picture can be kept, to be shown again
-/// in place of a new one.
+/// Its edges are smoothed on the way out: by multisampling, or else, where the GL draws in software and so on the
+/// processor anyway, by a filter that the processor runs over the finished picture. The picture may be smaller than
+/// the framebuffer it goes to, and is then stretched over it; it is drawn in a corner of buffers of the full size, so
+/// that a change of scale costs no new buffers. The last picture can be kept, to be shown again in place of a new one.
 /// </remarks>
-internal sealed class WorldCanvas(GL gl, bool multisampled)
+internal sealed unsafe class WorldCanvas(GL gl, bool multisampled)
 {
     private const uint SAMPLES = 4;
 
@@ -20,11 +19,13 @@ internal sealed class WorldCanvas(GL gl, bool multisampled)
     private readonly uint _depth = gl.GenRenderbuffer();
     private readonly uint _samples = gl.GenRenderbuffer();
     private readonly uint _picture = gl.CreateSmoothTexture();
-    private readonly ScreenTriangle? _filter = multisampled ? null : new(gl, "smooth");
     private readonly uint _smoothed = gl.GenFramebuffer();
     private readonly uint _smoothedPicture = gl.CreateSmoothTexture();
     private readonly uint _kept = gl.GenFramebuffer();
     private readonly uint _keptPicture = gl.CreateSmoothTexture();
+    private readonly EdgeFilter _filter = new();
+    private uint[] _drawnPixels = [];
+    private uint[] _smoothedPixels = [];
     private (int Width, int Height) _room;
     private (int Width, int Height) _size;
     private (int Width, int Height) _shown;
@@ -53,7 +54,7 @@ internal sealed class WorldCanvas(GL gl, bool multisampled)
     {
         _shown = (width, height);
         var output = keep ? _kept : framebuffer;
-        if (_filter is null)
+        if (multisampled)
         {
             // Samples resolve only into their own format, which a window's need not be. The resolved picture stays.
             Copy(_drawn, _size, _resolved, _size);
@@ -61,24 +62,15 @@ internal sealed class WorldCanvas(GL gl, bool multisampled)
         }
         else
         {
-            // A smaller picture is smoothed at its own size and then stretched by a filtered copy, which costs a
-            // software rasteriser less than a filter that does both at the screen's size.
+            // A smaller picture is smoothed at its own size and then stretched by a filtered copy. A picture that is
+            // kept at its own size goes straight into the texture that keeps it; the copies of the same size and
+            // format are the driver's plain copies of memory.
             var stretched = _shown != _size;
-            gl.BindFramebuffer(GLEnum.Framebuffer, stretched ? _smoothed : output);
-            // The stretch blends in the row and column past the picture's edges, which repeat the edges.
-            var margin = stretched ? 1 : 0;
-            gl.Viewport(
-                0,
-                0,
-                (uint)Math.Min(_size.Width + margin, _room.Width),
-                (uint)Math.Min(_size.Height + margin, _room.Height)
-            );
-            gl.BindTexture(TextureTarget.Texture2D, _picture);
-            _filter.Program.Use();
-            _filter.Program.Set("last", new Vector2(_size.Width - 1, _size.Height - 1));
-            _filter.Draw();
+            Smooth(into: keep && !stretched ? _keptPicture : _smoothedPicture, margin: stretched ? 1 : 0);
             if (stretched)
                 Copy(_smoothed, _size, output, _shown);
+            else if (!keep)
+                Copy(_smoothed, _size, output, _size);
         }
 
         if (keep)
@@ -96,13 +88,48 @@ internal sealed class WorldCanvas(GL gl, bool multisampled)
     /// </param>
     public void ShowKept(uint framebuffer, Rect? region = null)
     {
-        var (from, size) = _filter is null ? (_resolved, _size) : (_kept, _shown);
+        var (from, size) = multisampled ? (_resolved, _size) : (_kept, _shown);
         if (region is { } part && size == _shown)
             CopyPart(from, framebuffer, part);
         else
             Copy(from, size, framebuffer, _shown);
         gl.BindFramebuffer(GLEnum.Framebuffer, framebuffer);
         gl.Viewport(0, 0, (uint)_shown.Width, (uint)_shown.Height);
+    }
+
+    // The stretch blends in the row and column past the picture's edges, the margin, which repeat the edges.
+    private void Smooth(uint into, int margin)
+    {
+        var (width, height) = _size;
+        var (smoothedWidth, smoothedHeight) = (
+            Math.Min(width + margin, _room.Width),
+            Math.Min(height + margin, _room.Height)
+        );
+        Grow(ref _drawnPixels, width * height);
+        Grow(ref _smoothedPixels, smoothedWidth * smoothedHeight);
+        gl.BindFramebuffer(GLEnum.ReadFramebuffer, _drawn);
+        fixed (uint* pixels = _drawnPixels)
+            gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        _filter.Smooth(_drawnPixels, width, height, _smoothedPixels, smoothedWidth, smoothedHeight);
+        gl.BindTexture(TextureTarget.Texture2D, into);
+        fixed (uint* pixels = _smoothedPixels)
+            gl.TexSubImage2D(
+                TextureTarget.Texture2D,
+                0,
+                0,
+                0,
+                (uint)smoothedWidth,
+                (uint)smoothedHeight,
+                PixelFormat.Rgba,
+                PixelType.UnsignedByte,
+                pixels
+            );
+
+        static void Grow(ref uint[] buffer, int length)
+        {
+            if (buffer.Length < length)
+                buffer = new uint[length];
+        }
     }
 
     private void CopyPart(uint from, uint to, Rect part)
@@ -135,7 +162,7 @@ internal sealed class WorldCanvas(GL gl, bool multisampled)
     {
         _room = room;
         Store(_picture, multisampled ? _resolved : _drawn);
-        if (_filter is not null)
+        if (!multisampled)
         {
             Store(_smoothedPicture, _smoothed);
             Store(_keptPicture, _kept);
