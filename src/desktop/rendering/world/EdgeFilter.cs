@@ -29,80 +29,40 @@ internal sealed class EdgeFilter
     // along it, and all of them once it is two and a half times as large.
     private const float REACH = 0.4f;
 
-    // The rows are shared out among a few threads, while the driver's own threads wait for the next picture. Each
-    // share is a work item made once, so that a frame allocates nothing.
-    private readonly Band[] _bands;
-    private readonly CountdownEvent _othersDone = new(0);
-    private Picture _picture;
+    private readonly RowBands _bands;
+    private (uint[] Source, int Width, int Height, uint[] Target) _picture;
 
-    public EdgeFilter() =>
-        _bands = [.. Enumerable.Range(0, Math.Clamp(Environment.ProcessorCount, 1, 4)).Select(i => new Band(this, i))];
+    public EdgeFilter() => _bands = new(SmoothRows);
 
-    /// <summary>Smooths a picture into a buffer at least as large, whose extra rows and columns repeat its edges.</summary>
+    /// <summary>Smooths a picture into a buffer of the same size.</summary>
     /// <param name="source">The picture, row after row, <paramref name="width"/> pixels a row.</param>
-    /// <param name="target">
-    /// Rows of <paramref name="targetWidth"/> pixels, <paramref name="targetHeight"/> of them, each at least as wide and
-    /// as many as the picture's.
-    /// </param>
-    public void Smooth(uint[] source, int width, int height, uint[] target, int targetWidth, int targetHeight)
+    public void Smooth(uint[] source, int width, int height, uint[] target)
     {
-        if (width <= 0 || height <= 0 || targetWidth < width || targetHeight < height)
-            throw new ArgumentException("The target must hold the whole picture.");
-        if (source.Length < width * height || target.Length < targetWidth * targetHeight)
-            throw new ArgumentException("A buffer is shorter than its rows.");
-
-        var bands = Math.Min(_bands.Length, height);
-        _picture = new(source, width, height, target, targetWidth, bands);
-        _othersDone.Reset(bands - 1);
-        for (var band = 1; band < bands; band++)
-            ThreadPool.UnsafeQueueUserWorkItem(_bands[band], preferLocal: false);
-        SmoothBand(0);
-        _othersDone.Wait();
-        _picture = default;
-
-        var last = target.AsSpan((height - 1) * targetWidth, targetWidth);
-        for (var y = height; y < targetHeight; y++)
-            last.CopyTo(target.AsSpan(y * targetWidth, targetWidth));
-    }
-
-    private void SmoothBand(int band)
-    {
-        var (source, width, height, target, targetWidth, bands) = _picture;
-        for (var y = band * height / bands; y < (band + 1) * height / bands; y++)
+        if (width <= 0 || height <= 0)
+            throw new ArgumentException("A picture has pixels.");
+        if (source.Length < width * height || target.Length < width * height)
+            throw new ArgumentException("A buffer is shorter than the picture.");
+        _picture = (source, width, height, target);
+        try
         {
-            var row = source.AsSpan(y * width, width);
-            var above = source.AsSpan(Math.Max(y - 1, 0) * width, width);
-            var below = source.AsSpan(Math.Min(y + 1, height - 1) * width, width);
-            var output = target.AsSpan(y * targetWidth, targetWidth);
-            SmoothRow(row, above, below, output);
-            output[width..].Fill(output[width - 1]);
+            _bands.Run(height);
+        }
+        finally
+        {
+            _picture = default;
         }
     }
 
-    /// <summary>What is being smoothed, and into how many bands of rows it is shared.</summary>
-    private readonly record struct Picture(
-        uint[] Source,
-        int Width,
-        int Height,
-        uint[] Target,
-        int TargetWidth,
-        int Bands
-    );
-
-    /// <summary>One share of the rows, which a pool thread smooths.</summary>
-    private sealed class Band(EdgeFilter filter, int index) : IThreadPoolWorkItem
+    private void SmoothRows(int from, int to)
     {
-        public void Execute()
-        {
-            try
-            {
-                filter.SmoothBand(index);
-            }
-            finally
-            {
-                filter._othersDone.Signal();
-            }
-        }
+        var (source, width, height, target) = _picture;
+        for (var y = from; y < to; y++)
+            SmoothRow(
+                source.AsSpan(y * width, width),
+                source.AsSpan(Math.Max(y - 1, 0) * width, width),
+                source.AsSpan(Math.Min(y + 1, height - 1) * width, width),
+                target.AsSpan(y * width, width)
+            );
     }
 
     private static void SmoothRow(

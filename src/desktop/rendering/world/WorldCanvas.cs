@@ -25,7 +25,9 @@ internal sealed unsafe class WorldCanvas(GL gl, bool multisampled)
     private readonly uint _keptPicture = gl.CreateSmoothTexture();
     private readonly EdgeFilter _filter = new();
     private uint[] _drawnPixels = [];
+    private readonly PictureStretch _stretch = new();
     private uint[] _smoothedPixels = [];
+    private uint[] _shownPixels = [];
     private (int Width, int Height) _room;
     private (int Width, int Height) _size;
     private (int Width, int Height) _shown;
@@ -62,15 +64,12 @@ internal sealed unsafe class WorldCanvas(GL gl, bool multisampled)
         }
         else
         {
-            // A smaller picture is smoothed at its own size and then stretched by a filtered copy. A picture that is
-            // kept at its own size goes straight into the texture that keeps it; the copies of the same size and
-            // format are the driver's plain copies of memory.
-            var stretched = _shown != _size;
-            Smooth(into: keep && !stretched ? _keptPicture : _smoothedPicture, margin: stretched ? 1 : 0);
-            if (stretched)
-                Copy(_smoothed, _size, output, _shown);
-            else if (!keep)
-                Copy(_smoothed, _size, output, _size);
+            // The picture is smoothed at its own size, and stretched, on the processor. It goes into the texture
+            // that keeps it, or else into one from which the driver copies it as plain memory, which it can do for
+            // copies of the same size and format.
+            Smooth(into: keep ? _keptPicture : _smoothedPicture);
+            if (!keep)
+                Copy(_smoothed, _shown, output, _shown);
         }
 
         if (keep)
@@ -97,29 +96,32 @@ internal sealed unsafe class WorldCanvas(GL gl, bool multisampled)
         gl.Viewport(0, 0, (uint)_shown.Width, (uint)_shown.Height);
     }
 
-    // The stretch blends in the row and column past the picture's edges, the margin, which repeat the edges.
-    private void Smooth(uint into, int margin)
+    private void Smooth(uint into)
     {
         var (width, height) = _size;
-        var (smoothedWidth, smoothedHeight) = (
-            Math.Min(width + margin, _room.Width),
-            Math.Min(height + margin, _room.Height)
-        );
         Grow(ref _drawnPixels, width * height);
-        Grow(ref _smoothedPixels, smoothedWidth * smoothedHeight);
+        Grow(ref _smoothedPixels, width * height);
         gl.BindFramebuffer(GLEnum.ReadFramebuffer, _drawn);
         fixed (uint* pixels = _drawnPixels)
             gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
-        _filter.Smooth(_drawnPixels, width, height, _smoothedPixels, smoothedWidth, smoothedHeight);
+        _filter.Smooth(_drawnPixels, width, height, _smoothedPixels);
+        var finished = _smoothedPixels;
+        if (_shown != _size)
+        {
+            Grow(ref _shownPixels, _shown.Width * _shown.Height);
+            _stretch.Stretch(_smoothedPixels, width, height, _shownPixels, _shown.Width, _shown.Height);
+            finished = _shownPixels;
+        }
+
         gl.BindTexture(TextureTarget.Texture2D, into);
-        fixed (uint* pixels = _smoothedPixels)
+        fixed (uint* pixels = finished)
             gl.TexSubImage2D(
                 TextureTarget.Texture2D,
                 0,
                 0,
                 0,
-                (uint)smoothedWidth,
-                (uint)smoothedHeight,
+                (uint)_shown.Width,
+                (uint)_shown.Height,
                 PixelFormat.Rgba,
                 PixelType.UnsignedByte,
                 pixels
