@@ -8,6 +8,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // As the game does, so that its frames cost what the game's do.
+        Desktop.DrawingThreads.Limit();
         if (args is [Child.FLAG, var role, .. var arguments])
             return ServerBenchmark.Play(role, arguments);
 
