@@ -4,7 +4,10 @@ namespace Skarvo.Desktop;
 /// Shares the rows of a picture out among a few threads, the calling one among them, and waits for them all. Each
 /// share is a work item made once, so that running it allocates nothing.
 /// </summary>
-/// <remarks>Work on a picture that the GL has finished runs while the driver's own threads wait for the next one.</remarks>
+/// <remarks>
+/// Work on a picture that the GL has finished runs while the driver's own threads wait for the next one. More than
+/// four threads made it no quicker.
+/// </remarks>
 internal sealed class RowBands
 {
     private readonly Action<int, int> _work;
