@@ -24,8 +24,8 @@ internal sealed unsafe class WorldCanvas(GL gl, bool multisampled)
     private readonly uint _kept = gl.GenFramebuffer();
     private readonly uint _keptPicture = gl.CreateSmoothTexture();
     private readonly EdgeFilter _filter = new();
-    private uint[] _drawnPixels = [];
     private readonly PictureStretch _stretch = new();
+    private uint[] _drawnPixels = [];
     private uint[] _smoothedPixels = [];
     private uint[] _shownPixels = [];
     private (int Width, int Height) _room;
