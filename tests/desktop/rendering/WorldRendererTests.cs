@@ -124,6 +124,28 @@ public sealed class WorldRendererTests : IDisposable
     }
 
     [GlFact]
+    public void AShadowFallsOnEachPieceOfAFloorThatTheMapCovers()
+    {
+        var grey = new Color(0.6f, 0.6f, 0.6f);
+        Engine.Stage.Quality = QualityLevel.High;
+        (_camera.Position, _camera.Rotation) = (new(0, 10, 0), Rotations.Euler(90, 0, 0));
+        // Every piece is a model of its own, and each is judged on its own whether the map reaches it.
+        for (var x = -12; x < 12; x += 2)
+        for (var z = -12; z < 12; z += 2)
+            Engine.Add(new Model(new MeshBuilder().Floor(new(x + 1, 0, z + 1), 2, 2, grey).Build()));
+        // A roof behind the camera, whose shadow covers all that it sees.
+        Engine.Add(
+            new Model(new MeshBuilder().Box(Engine.Stage.Atmosphere.SunDirection * 20, new(60, 1, 60), Red).Build())
+        );
+
+        var picture = _renderer.Capture();
+
+        for (var x = 5; x < SIZE; x += 10)
+        for (var y = 5; y < SIZE; y += 10)
+            AssertNear(grey * Engine.Stage.Atmosphere.LightFromAbove, picture[x, y]);
+    }
+
+    [GlFact]
     public void FogBlendsIntoTheHorizonAndTheSkyRisesFromIt()
     {
         _camera.Background = null;

@@ -69,6 +69,19 @@ internal sealed unsafe class ShadowMap
         return new Frustum(ToClip);
     }
 
+    /// <summary>Whether some point of a box may fall on the map, at the last aim. A point beside it is in sunlight.</summary>
+    public bool MayShade(Bounds bounds)
+    {
+        // A surface is looked up a texel off itself, and a texel is 2 / Size wide where the map spans -1 to 1.
+        var edge = 1 + 4f / Size;
+        var onMap = bounds.Transformed(ToClip);
+        return !bounds.IsEmpty
+            && onMap.Min.X < edge
+            && onMap.Max.X > -edge
+            && onMap.Min.Y < edge
+            && onMap.Max.Y > -edge;
+    }
+
     public void Draw(List<Model> casters, GpuMeshes meshes)
     {
         _gl.BindFramebuffer(GLEnum.Framebuffer, _framebuffer);

@@ -14,6 +14,7 @@ internal sealed class SurfaceShaders(GL gl, GpuTextures textures, ShadowMap shad
     private readonly bool[] _knowsShot = new bool[VARIANTS];
     private Shot _shot;
     private Material? _material;
+    private bool _mayBeShaded;
     private ShaderProgram _program = null!;
 
     /// <summary>What a variant of the shader computes.</summary>
@@ -34,10 +35,14 @@ internal sealed class SurfaceShaders(GL gl, GpuTextures textures, ShadowMap shad
     }
 
     /// <summary>Readies GL to draw a mesh.</summary>
-    public void Use(Material material, in Matrix4x4 toWorld, Color tint)
+    /// <param name="mayBeShaded">
+    /// False when no point of the mesh lies over the shadow map, where every point is in sunlight anyway: the mesh is
+    /// then drawn as if there were no map, which comes to the same picture for less work.
+    /// </param>
+    public void Use(Material material, in Matrix4x4 toWorld, Color tint, bool mayBeShaded = true)
     {
-        if (!ReferenceEquals(material, _material))
-            Use(_material = material);
+        if (!ReferenceEquals(material, _material) || mayBeShaded != _mayBeShaded)
+            Use(_material = material, _mayBeShaded = mayBeShaded);
         if (material.Texture is { } texture)
             textures.Bind(texture);
         _program.Set("toWorld", toWorld);
@@ -47,9 +52,9 @@ internal sealed class SurfaceShaders(GL gl, GpuTextures textures, ShadowMap shad
     /// <summary>To be called when another program has been used in the meantime.</summary>
     public void Forget() => _material = null;
 
-    private void Use(Material material)
+    private void Use(Material material, bool mayBeShaded)
     {
-        var variant = (int)FeaturesOf(material);
+        var variant = (int)FeaturesOf(material, mayBeShaded);
         _program = _programs[variant] ??= Compile((Features)variant);
         _program.Use();
         if (!_knowsShot[variant])
@@ -65,12 +70,12 @@ internal sealed class SurfaceShaders(GL gl, GpuTextures textures, ShadowMap shad
         gl.Switch(EnableCap.CullFace, !material.IsDoubleSided);
     }
 
-    private Features FeaturesOf(Material material)
+    private Features FeaturesOf(Material material, bool mayBeShaded)
     {
         var lit = material.Shading != Shading.Unlit;
         return (lit ? Features.Lit : 0)
             | (material.Shading == Shading.Glossy ? Features.Glossy : 0)
-            | (lit && material.ReceivesShadows && _shot.HasShadows ? Features.Shadowed : 0)
+            | (lit && material.ReceivesShadows && _shot.HasShadows && mayBeShaded ? Features.Shadowed : 0)
             | (material.Texture is not null ? Features.Textured : 0)
             | (material.Blending != Blending.Opaque ? Features.Blended : 0);
     }

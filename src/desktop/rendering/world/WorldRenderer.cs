@@ -268,7 +268,12 @@ internal sealed class WorldRenderer
     {
         var mirrored = model.WorldMatrix.GetDeterminant() < 0 != shot.IsUpsideDown;
         _gl.FrontFace(mirrored ? FrontFaceDirection.Ccw : FrontFaceDirection.CW);
-        _shaders.Use(model.Material, model.WorldMatrix, model.Tint);
+        _shaders.Use(
+            model.Material,
+            model.WorldMatrix,
+            model.Tint,
+            mayBeShaded: shot.HasShadows && _shadows.MayShade(model.WorldBounds)
+        );
         _meshes.Draw(model.Mesh);
     }
 
