@@ -146,6 +146,84 @@ public sealed class WorldRendererTests : IDisposable
     }
 
     [GlFact]
+    public void AShadowMovesAndGoesWithItsCasterAfterItHasStoodStill()
+    {
+        var grey = new Color(0.6f, 0.6f, 0.6f);
+        var shaded = grey * Engine.Stage.Atmosphere.LightFromAbove;
+        Engine.Stage.Quality = QualityLevel.High;
+        (_camera.Position, _camera.Rotation) = (new(0, 10, 0), Rotations.Euler(90, 0, 0));
+        Engine.Add(new Model(new MeshBuilder().Floor(default, 50, 50, grey).Build()));
+        var caster = Engine.Add(new Model(new MeshBuilder().Box(default, new(3), Red).Build()));
+        var above = Engine.Stage.Atmosphere.SunDirection * 20;
+
+        caster.LocalPosition = above;
+        AssertNear(shaded, AfterStandingStill()[50, 50]);
+        caster.LocalPosition = above + new Vector3(8, 0, 0);
+        AssertNear(grey, _renderer.Capture()[50, 50]);
+        caster.LocalPosition = above;
+        AssertNear(shaded, AfterStandingStill()[50, 50]);
+        caster.Active = false;
+        AssertNear(grey, _renderer.Capture()[50, 50]);
+
+        Screenshot AfterStandingStill()
+        {
+            for (var frame = 0; frame < 40; frame++)
+                _renderer.Draw();
+            return _renderer.Capture();
+        }
+    }
+
+    [GlFact]
+    public void ShadowsOfWhatStandsStillMatchAMapDrawnAfreshWhileTheCameraTravels()
+    {
+        Engine.Stage.Quality = QualityLevel.High;
+        _camera.Rotation = Rotations.Euler(90, 0, 0);
+        // Across the sun, so that the map slides over the world without coming nearer to the sun or going away.
+        var sun = Engine.Stage.Atmosphere.SunDirection;
+        var along = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, sun));
+        var aside = Vector3.Cross(along, Vector3.UnitY);
+        Engine.Add(new Model(new MeshBuilder().Floor(default, 800, 800, new Color(0.6f, 0.6f, 0.6f)).Build()));
+        for (var step = -10; step <= 250; step += 4)
+        for (var side = -8; side <= 8; side += 8)
+            Engine.Add(
+                new Model(
+                    new MeshBuilder()
+                        .Box(along * step + aside * side + new Vector3(0, 1.5f, 0), new(1, 3, 1), Red)
+                        .Build()
+                )
+            );
+        var moving = Engine.Add(new Model(new MeshBuilder().Box(default, new(2), Blue).Build()));
+
+        for (var frame = 0; frame < 150; frame++)
+        {
+            // Far enough for the map to leave the part of the world that it has kept, more than once.
+            _camera.Position = along * frame * 1.5f + new Vector3(0, 10, 0);
+            moving.LocalPosition = _camera.Position + aside * (frame % 5) - new Vector3(0, 7, 0);
+            _test.Frames();
+            if (frame is 60 or 149)
+                AssertAlike(DrawnAfresh(), _renderer.Capture());
+            else
+                _renderer.Draw();
+        }
+
+        Screenshot DrawnAfresh()
+        {
+            using var fresh = new OffscreenRenderer(Engine);
+            return fresh.Capture();
+        }
+
+        // Depths may be rounded on another step in a map drawn afresh, which may move a few pixels of the edge of a
+        // shadow; a map copied a texel off moves whole edges.
+        static void AssertAlike(Screenshot expected, Screenshot actual)
+        {
+            var differing = 0;
+            for (var at = 0; at < expected.Pixels.Length; at++)
+                differing += Math.Abs(expected.Pixels[at] - actual.Pixels[at]) > 25 ? 1 : 0;
+            Assert.InRange(differing, 0, 12);
+        }
+    }
+
+    [GlFact]
     public void FogBlendsIntoTheHorizonAndTheSkyRisesFromIt()
     {
         _camera.Background = null;

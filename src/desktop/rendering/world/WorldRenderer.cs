@@ -233,7 +233,7 @@ internal sealed class WorldRenderer
         _gl.Enable(EnableCap.DepthTest);
         _gl.DepthFunc(DepthFunction.Lequal);
         if (shot.HasShadows)
-            _shadows.Draw(_list.ShadowCasters, _meshes);
+            _shadows.Draw(drawables, _list.ShadowCasters, _meshes);
 
         canvas.Begin(width, height, room);
         Clear(background ?? shot.Atmosphere.HorizonColor);
