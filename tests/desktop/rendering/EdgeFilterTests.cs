@@ -4,17 +4,20 @@ namespace Skarvo.Desktop.Tests;
 
 public sealed class EdgeFilterTests
 {
-    // Pictures one pixel wide or high, and widths on either side of a step of the vector loop.
+    // Pictures one pixel wide or high, and widths on either side of a step of the vector loop. Patches of one colour
+    // have runs of pixels with no step around them, which are left as they are, beside runs with a step between rows
+    // only, or between columns only.
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(1, 6)]
-    [InlineData(7, 1)]
-    [InlineData(9, 2)]
-    [InlineData(10, 3)]
-    [InlineData(26, 5)]
-    public void EachPixelIsSmoothedFromItsNeighbours(int width, int height)
+    [InlineData(1, 1, false)]
+    [InlineData(1, 6, false)]
+    [InlineData(7, 1, false)]
+    [InlineData(9, 2, false)]
+    [InlineData(10, 3, false)]
+    [InlineData(26, 5, false)]
+    [InlineData(45, 13, true)]
+    public void EachPixelIsSmoothedFromItsNeighbours(int width, int height, bool inPatches)
     {
-        var source = Pictures.Random(width, height);
+        var source = inPatches ? Pictures.Patches(width, height) : Pictures.Random(width, height);
         var target = new uint[width * height];
 
         new EdgeFilter().Smooth(source, width, height, target);

@@ -14,6 +14,34 @@ internal static class Pictures
         return pixels;
     }
 
+    /// <summary>
+    /// Blocks eleven pixels wide and three high, each of one colour, or of two in lines a pixel thick along its rows or
+    /// along its columns.
+    /// </summary>
+    public static uint[] Patches(int width, int height)
+    {
+        var colours = new Random(width * 31 + height);
+        var palette = new uint[] { 0xFF2040E0, 0xFFF0C020, 0x80406080 };
+        var across = width / 11 + 1;
+        var blocks = new (uint First, uint Second, int Lines)[across * (height / 3 + 1)];
+        for (var i = 0; i < blocks.Length; i++)
+            blocks[i] = (palette[colours.Next(3)], palette[colours.Next(3)], colours.Next(3));
+        var pixels = new uint[width * height];
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var (first, second, lines) = blocks[y / 3 * across + x / 11];
+            var inLine = lines switch
+            {
+                1 => x % 2 == 1,
+                2 => y % 2 == 1,
+                _ => false,
+            };
+            pixels[y * width + x] = inLine ? second : first;
+        }
+        return pixels;
+    }
+
     public static Vector4 Channels(uint pixel) =>
         new(pixel & 0xFF, (pixel >> 8) & 0xFF, (pixel >> 16) & 0xFF, pixel >> 24);
 
