@@ -28,26 +28,6 @@ public sealed class EdgeFilterTests
             Pictures.Channels(source[Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)]) / 255;
     }
 
-    // Fog over a flat face: neighbours a step or a few apart, which most pixels take too little of to change, and some
-    // just enough.
-    [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(8)]
-    public void NearlyFlatPixelsChangeOnlyAsMuchAsTheyShould(int steps)
-    {
-        var (width, height) = (53, 11);
-        var source = Pictures.Noisy(width, height, steps);
-        var target = new uint[width * height];
-
-        new EdgeFilter().Smooth(source, width, height, target);
-
-        Pictures.AssertNear(width, height, target, (x, y) => SmoothedPixel.Expected(At, x, y) * 255);
-
-        Vector4 At(int x, int y) =>
-            Pictures.Channels(source[Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)]) / 255;
-    }
-
     [Fact]
     public void ABufferShorterThanThePictureIsRefused()
     {

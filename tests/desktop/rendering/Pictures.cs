@@ -14,17 +14,6 @@ internal static class Pictures
         return pixels;
     }
 
-    /// <summary>One grey with each channel of each pixel off it by up to the given number of steps.</summary>
-    public static uint[] Noisy(int width, int height, int steps)
-    {
-        var noise = new Random(width * 31 + height + steps);
-        var pixels = new uint[width * height];
-        for (var i = 0; i < pixels.Length; i++)
-        for (var shift = 0; shift < 32; shift += 8)
-            pixels[i] |= (uint)(128 + noise.Next(-steps, steps + 1)) << shift;
-        return pixels;
-    }
-
     /// <summary>
     /// Blocks eleven pixels wide and three high, each of one colour, or of two in lines a pixel thick along its rows or
     /// along its columns.

@@ -29,10 +29,6 @@ internal sealed class EdgeFilter
     // along it, and all of them once it is two and a half times as large.
     private const float REACH = 0.4f;
 
-    // Below this, the steps in brightness either way around a pixel times its largest difference from a neighbour in
-    // any channel leave it as it is: it would change by less than nine tenths of a half, which leaves room for rounding.
-    private const float UNCHANGED = 0.45f * FLAT / REACH;
-
     // Each thread's brightness of the pixels in the three rows around the one it smooths.
     [ThreadStatic]
     private static float[]? _brightness;
@@ -166,18 +162,10 @@ internal sealed class EdgeFilter
     {
         var acrossRows = Vector256.Abs(Load(brightness.Below, x) - Load(brightness.Above, x));
         var acrossColumns = Vector256.Abs(Load(brightness.Row, x + 1) - Load(brightness.Row, x - 1));
-        var (centre, left, right) = (Load(row, x), Load(row, x - 1), Load(row, x + 1));
-        var (up, down) = (Load(above, x), Load(below, x));
-        // Most of a picture is nearly flat, and there a pixel keeps its own colour to the last bit. It takes a share of
-        // each pair of neighbours that is at most REACH times the step in brightness between them over FLAT, and so
-        // changes by at most the largest difference from a neighbour in any one channel times the two steps times
-        // REACH over FLAT. Below a half that rounds away, and with it the case of no step either way.
-        var differences = Vector256.Max(
-            Vector256.Max(Difference(centre, left), Difference(centre, right)),
-            Vector256.Max(Difference(centre, up), Difference(centre, down))
-        );
-        var largest = Float(Largest(differences));
-        if (Vector256.LessThanAll((acrossRows + acrossColumns) * largest, Vector256.Create(UNCHANGED)))
+        var centre = Load(row, x);
+        // With no step either way a pixel keeps all of its own colour and none of its neighbours', to the last bit:
+        // the sums below come to each channel plus a half, which rounds down to the channel.
+        if ((acrossRows | acrossColumns) == Vector256<float>.Zero)
             return centre;
         var flat = Vector256.MinNative(acrossRows, acrossColumns) + Vector256.Create(FLAT);
         var (one, half) = (Vector256<float>.One, Vector256.Create(0.5f));
@@ -189,8 +177,8 @@ internal sealed class EdgeFilter
         var fromAboveAndBelow = half * upDown * (one - half * sideways);
 
         var middle = new Pixels(centre);
-        var sides = Pixels.Sum(left, right);
-        var aboveAndBelow = Pixels.Sum(up, down);
+        var sides = Pixels.Sum(Load(row, x - 1), Load(row, x + 1));
+        var aboveAndBelow = Pixels.Sum(Load(above, x), Load(below, x));
         return Mix(middle.Red, sides.Red, aboveAndBelow.Red)
             | Mix(middle.Green, sides.Green, aboveAndBelow.Green) << 8
             | Mix(middle.Blue, sides.Blue, aboveAndBelow.Blue) << 16
@@ -209,23 +197,6 @@ internal sealed class EdgeFilter
             );
             return Vector256.ConvertToInt32Native(value).AsUInt32();
         }
-    }
-
-    // How far apart eight pixels and eight others are in each channel, a byte a channel.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<byte> Difference(Vector256<uint> pixels, Vector256<uint> others)
-    {
-        var (these, those) = (pixels.AsByte(), others.AsByte());
-        return Vector256.Max(these, those) - Vector256.Min(these, those);
-    }
-
-    // The largest of each pixel's four channels.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector256<uint> Largest(Vector256<byte> channels)
-    {
-        var inPairs = channels.AsUInt16();
-        var ofPairs = Vector256.Max(inPairs & Vector256.Create((ushort)0xFF), inPairs >>> 8).AsUInt32();
-        return Vector256.Max(ofPairs & Vector256.Create(0xFFFFu), ofPairs >>> 16);
     }
 
     // The brightness of eight pixels, as the eight at a time are blended by it.

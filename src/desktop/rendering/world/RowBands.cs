@@ -87,8 +87,8 @@ internal sealed class RowBands
 
     /// <summary>
     /// Threads of their own that every picture shares, which sleep until they are handed a share. The pool's threads
-    /// spin for a while after each piece of work in case more comes; a frame handed them so little that the spinning
-    /// cost about as much processor time as the work itself.
+    /// spin for a while after each piece of work in case more comes; handed one share a frame, they spent about half
+    /// as much processor time again on spinning as on the work.
     /// </summary>
     private static class Helpers
     {
