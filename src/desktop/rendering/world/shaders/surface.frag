@@ -38,7 +38,13 @@ void main()
     vec3 color = shade.rgb;
     float lit = 1.0;
 #ifdef SHADOWED
+#ifdef GLOSSY
     lit = sunReach();
+#else
+    // A face turned away from the sun gets none of its light, so whether it lies in shadow changes nothing.
+    if (sunlight != vec3(0.0))
+        lit = sunReach();
+#endif
     color += sunlight * lit;
 #endif
 
